@@ -1,0 +1,95 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The engine in a desktop window: portrait like the phone the game was made for, resizable,
+/// the loop at the frame-rate cap. Focus changes and closing reach the engine as focus loss and
+/// quit. The mouse is the first touch.
+/// </summary>
+public sealed class DesktopHost
+{
+    private readonly RaylibGraphics _graphics = new();
+    private readonly List<IDesktopModule> _modules = DesktopModules.Create();
+    private int _appliedFps = int.MinValue;
+
+    public DesktopHost(EngineOptions options, string title)
+    {
+        Title = title;
+        Options = options;
+    }
+
+    public string Title { get; }
+    public EngineOptions Options { get; }
+    public EngineRuntime? Runtime { get; private set; }
+
+    /// <summary>Opens the window, lets the game set itself up, and runs frames until the window closes.</summary>
+    public void Run(Action<EngineRuntime> boot)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        RL.InitWindow(Options.ScreenWidth, Options.ScreenHeight, Title);
+        RL.SetWindowMinSize(270, 480);
+        RL.SetExitKey(KeyboardKey.Null);
+
+        var rt = new EngineRuntime(Options).MakeCurrent();
+        Runtime = rt;
+        rt.ScreenWidth = RL.GetScreenWidth();
+        rt.ScreenHeight = RL.GetScreenHeight();
+        foreach (var m in _modules) m.Start(rt);
+        boot(rt);
+
+        var clock = new StopwatchFrameClock();
+        clock.NextDelta();
+        while (!RL.WindowShouldClose() && !rt.App.QuitRequested)
+        {
+            ApplyFrameCap(rt);
+            ReadInput(rt);
+            rt.SetFocus(RL.IsWindowFocused());
+            RL.BeginDrawing();
+            rt.Frame(clock.NextDelta(), _graphics);
+            RL.EndDrawing();
+            foreach (var m in _modules) m.Frame();
+        }
+
+        rt.Shutdown();
+        foreach (var m in _modules) m.Stop();
+        _graphics.Release();
+        RL.CloseWindow();
+    }
+
+    private void ApplyFrameCap(EngineRuntime rt)
+    {
+        int fps = rt.Time.targetFrameRate;
+        if (fps == _appliedFps) return;
+        _appliedFps = fps;
+        RL.SetTargetFPS(fps > 0 ? fps : 0);
+    }
+
+    private static void ReadInput(EngineRuntime rt)
+    {
+        var input = rt.Input;
+        rt.ScreenWidth = RL.GetScreenWidth();
+        rt.ScreenHeight = RL.GetScreenHeight();
+        foreach (var (raylib, key) in KeyMap.All) input.SetKey(key, RL.IsKeyDown(raylib));
+        var m = RL.GetMousePosition();
+        // The engine's screen origin is the bottom left.
+        input.SetPointer(new Vector2(m.X, rt.ScreenHeight - m.Y));
+        input.SetButton(0, RL.IsMouseButtonDown(MouseButton.Left));
+        input.SetButton(1, RL.IsMouseButtonDown(MouseButton.Right));
+        input.SetButton(2, RL.IsMouseButtonDown(MouseButton.Middle));
+        var typed = new System.Text.StringBuilder();
+        for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) typed.Append(char.ConvertFromUtf32(c));
+        if ((RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl)) && RL.IsKeyPressed(KeyboardKey.V))
+            typed.Append(Clipboard());
+        if (typed.Length > 0) input.AddTypedText(typed.ToString());
+    }
+
+    private static unsafe string Clipboard()
+    {
+        sbyte* p = RL.GetClipboardText();
+        return p == null ? "" : System.Runtime.InteropServices.Marshal.PtrToStringUTF8((nint)p) ?? "";
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using RL = Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+using RRect = Raylib_cs.Rectangle;
+
+namespace Engine.Raylib;
+
+/// <summary>The engine's drawing surface on a Raylib window.</summary>
+internal sealed class RaylibGraphics : IGraphics
+{
+    private const int FontBaseSize = 64;
+    private readonly Stack<Rect> _clips = new();
+    private readonly List<Raylib_cs.Texture2D> _uploaded = new();
+    private readonly List<Raylib_cs.Font> _fonts = new();
+
+    public int Width => RL.GetScreenWidth();
+    public int Height => RL.GetScreenHeight();
+
+    public void Clear(Color color) => RL.ClearBackground(C(color));
+
+    public void DrawTexture(Texture2D texture, Rect source, Rect destination, Vector2 origin, float rotation, Color tint)
+    {
+        var tex = Upload(texture);
+        RL.DrawTexturePro(tex, R(source), R(destination), origin, rotation, C(tint));
+    }
+
+    public void FillRect(Rect rect, Color color) => RL.DrawRectangleRec(R(rect), C(color));
+
+    public void FillRoundedRect(Rect rect, float radius, Color color) =>
+        RL.DrawRectangleRounded(R(rect), Roundness(rect, radius), 12, C(color));
+
+    public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color) =>
+        RL.DrawRectangleRoundedLinesEx(R(rect), Roundness(rect, radius), 12, thickness, C(color));
+
+    public void FillCircle(Vector2 center, float radius, Color color) => RL.DrawCircleV(center, radius, C(color));
+
+    public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) =>
+        RL.DrawRing(center, Math.Max(0, radius - thickness), radius, 0, 360, 48, C(color));
+
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        // Raylib wants counter-clockwise corners on screen.
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0) RL.DrawTriangle(a, c, b, C(color)); else RL.DrawTriangle(a, b, c, C(color));
+    }
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => RL.DrawLineEx(from, to, thickness, C(color));
+
+    public void DrawText(Font font, string text, Vector2 position, float size, Color color) =>
+        RL.DrawTextEx(Load(font), text, position, size, 0, C(color));
+
+    public Vector2 MeasureText(Font font, string text, float size) => RL.MeasureTextEx(Load(font), text, size, 0);
+
+    public void PushClip(Rect rect)
+    {
+        if (_clips.Count > 0)
+        {
+            var p = _clips.Peek();
+            rect = Rect.MinMax(Math.Max(p.xMin, rect.xMin), Math.Max(p.yMin, rect.yMin),
+                Math.Max(Math.Max(p.xMin, rect.xMin), Math.Min(p.xMax, rect.xMax)),
+                Math.Max(Math.Max(p.yMin, rect.yMin), Math.Min(p.yMax, rect.yMax)));
+        }
+        _clips.Push(rect);
+        ApplyClip();
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count > 0) _clips.Pop();
+        ApplyClip();
+    }
+
+    private void ApplyClip()
+    {
+        RL.EndScissorMode();
+        if (_clips.Count == 0) return;
+        var r = _clips.Peek();
+        RL.BeginScissorMode((int)r.x, (int)r.y, (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+    }
+
+    private Raylib_cs.Texture2D Upload(Texture2D texture)
+    {
+        if (texture.NativeHandle is Raylib_cs.Texture2D t) return t;
+        var image = RL.LoadImageFromMemory(".png", texture.Png);
+        var tex = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        RL.GenTextureMipmaps(ref tex);
+        RL.SetTextureFilter(tex, Raylib_cs.TextureFilter.Trilinear);
+        texture.NativeHandle = tex;
+        _uploaded.Add(tex);
+        return tex;
+    }
+
+    private Raylib_cs.Font Load(Font font)
+    {
+        if (font.NativeHandle is Raylib_cs.Font f) return f;
+        var ext = font.Data.Length > 4 && font.Data[0] == (byte)'O' && font.Data[1] == (byte)'T' ? ".otf" : ".ttf";
+        var loaded = RL.LoadFontFromMemory(ext, font.Data, FontBaseSize, font.Codepoints, font.Codepoints.Length);
+        RL.GenTextureMipmaps(ref loaded.Texture);
+        RL.SetTextureFilter(loaded.Texture, Raylib_cs.TextureFilter.Trilinear);
+        font.NativeHandle = loaded;
+        _fonts.Add(loaded);
+        return loaded;
+    }
+
+    public void Release()
+    {
+        foreach (var t in _uploaded) RL.UnloadTexture(t);
+        foreach (var f in _fonts) RL.UnloadFont(f);
+        _uploaded.Clear();
+        _fonts.Clear();
+    }
+
+    private static float Roundness(Rect r, float radius)
+    {
+        float shorter = Math.Min(r.width, r.height);
+        return shorter <= 0 ? 0 : Math.Clamp(2f * radius / shorter, 0f, 1f);
+    }
+
+    private static RRect R(Rect r) => new(r.x, r.y, r.width, r.height);
+    private static RColor C(Color c) => new(c.R8, c.G8, c.B8, c.A8);
+}

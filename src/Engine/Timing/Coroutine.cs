@@ -1,0 +1,18 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>Handle of a running routine.</summary>
+public sealed class Coroutine : IYieldInstruction
+{
+    internal readonly Stack<IEnumerator> Stack = new();
+    internal object? Waiting;
+    internal float WaitUntilTime;
+    internal int YieldFrame;
+
+    internal Coroutine(Behaviour owner) => Owner = owner;
+
+    public Behaviour Owner { get; }
+    public bool IsFinished { get; internal set; }
+    public bool keepWaiting => !IsFinished;
+}

@@ -1,0 +1,5 @@
+using Engine.Raylib;
+using Trevane;
+
+var host = new DesktopHost(GameBoot.Options(), GameBoot.Title);
+host.Run(GameBoot.Install);

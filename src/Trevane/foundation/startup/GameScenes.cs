@@ -1,0 +1,27 @@
+using Engine;
+
+namespace Trevane;
+
+/// <summary>The game's scenes by name and what each one holds when it loads.</summary>
+public static class GameScenes
+{
+    public const string Splash = "Splash";
+    public const string Login = "Login";
+    public const string Main = "Main";
+    public const string Loading = "Loading";
+    public const string Fight = "Fight";
+
+    public static void Register(SceneState scenes)
+    {
+        scenes.Register(Splash, _ =>
+        {
+            var go = new GameObject("Loadtest");
+            go.AddComponent<Loadtest>();
+            go.AddComponent<SplashView>();
+        });
+        scenes.Register(Login, _ => { });
+        scenes.Register(Main, _ => { });
+        scenes.Register(Loading, _ => { });
+        scenes.Register(Fight, _ => { });
+    }
+}
