@@ -30,8 +30,8 @@ public abstract class PlayerDataFixture : IDisposable
         Host.Runtime.Log.logEnabled = false;
         Host.Runtime.Log.MessageReceived += Logs.Add;
         AB_ResFilePath.Reset();
-        PlayerDataMgr.m_playerDataBasic = null;
-        PlayerDataMgr.m_playerDataMain = null;
+        ForgetRecords();
+        TestTables.Install();
     }
 
     /// <summary>What the tamper-resistant clock reads.</summary>
@@ -49,10 +49,46 @@ public abstract class PlayerDataFixture : IDisposable
     protected string[] SaveFolderFiles() =>
         Directory.GetFiles(Dir).Select(Path.GetFileName).Where(n => n != "settings.json").Order().ToArray()!;
 
-    public virtual void Dispose()
+    /// <summary>No live record anywhere, as before start-up reads the saves.</summary>
+    protected static void ForgetRecords()
     {
         PlayerDataMgr.m_playerDataBasic = null;
         PlayerDataMgr.m_playerDataMain = null;
+        DataCaculate_Basic.m_playerBasicData = null;
+        DataCaculate_Main.m_playerDataMain = null;
+    }
+
+    /// <summary>Start-up steps 2 and 3: the saves are read (or a player made) and handed to the rule sets.</summary>
+    protected void StartPlayer()
+    {
+        new PlayerDataMgr().InitPlayerData();
+        DataCaculate_Basic.m_playerBasicData = PlayerDataMgr.m_playerDataBasic;
+        DataCaculate_Main.m_playerDataMain = PlayerDataMgr.m_playerDataMain;
+    }
+
+    protected PlayerData_Basic Basic => PlayerDataMgr.m_playerDataBasic!;
+    protected PlayerData_Main MainRecord => PlayerDataMgr.m_playerDataMain!;
+
+    /// <summary>Every event the bus delivers, in order.</summary>
+    protected List<string> ListenToEvents()
+    {
+        var heard = new List<string>();
+        EventMgr.Instance.AddEvent(new EventRecorder(heard));
+        return heard;
+    }
+
+    private sealed class EventRecorder(List<string> heard) : IEvent
+    {
+        public bool ContainsAttentionList(string eventName) => true;
+        public void RemoveEvent() { }
+        public void HandleEvent(string eventName, object? data) => heard.Add(eventName);
+        public void SendEvent(string eventName, object? data) { }
+    }
+
+    public virtual void Dispose()
+    {
+        ForgetRecords();
+        TestTables.Clear();
         try { Directory.Delete(Dir, true); } catch (IOException) { }
         GC.SuppressFinalize(this);
     }

@@ -16,6 +16,23 @@ public class SaveFormatTests
         SaveSamples.AssertSame(main, SaveFormats.Decode<PlayerData_Main>(SaveFormats.Encode(main)));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(300)]
+    public void Records_with_many_rows_come_back_unchanged(int rows)
+    {
+        var main = new PlayerData_Main
+        {
+            ChapterList = [],
+            roleDataList = Enumerable.Range(0, rows).Select(i => new RoleSaveData { roleID = i, level = i % 9 }).ToList(),
+            weaponsDataList = Enumerable.Range(0, rows).Select(i => new WeaponsSaveData { weaponsID = i, isHave = i % 2 == 0 }).ToList(),
+            talentDataList = Enumerable.Range(0, rows).Select(i => new TalentSaveData { talentID = i }).ToList(),
+            AchievementDic = Enumerable.Range(0, rows).ToDictionary(i => 9000 - i, i => new AchievementSaveData { achievementID = 9000 - i }),
+            TaskDictionary = Enumerable.Range(0, rows).ToDictionary(i => i, i => new TaskSaveData { taskID = i, curPro = -i }),
+        };
+        SaveSamples.AssertSame(main, SaveFormats.Decode<PlayerData_Main>(SaveFormats.Encode(main)));
+    }
+
     [Fact]
     public void Unset_dates_absent_texts_lists_and_tutorial_come_back_as_such()
     {

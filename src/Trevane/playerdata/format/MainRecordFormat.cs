@@ -26,12 +26,12 @@ public sealed class MainRecordFormat : ISaveRecordFormat<PlayerData_Main>
         {
             ChapterList = ReadList(r, 8, () => new PlayerData_Main.Chapter { chapterID = r.Int(), chaperName = r.Text() }),
         };
-        d.AchievementDic = ReadMap(r, 13, () => new AchievementSaveData { achievementID = r.Int(), curPro = r.Int(), isGet = r.Bool() })
+        d.AchievementDic = ReadMap(r, 9, () => new AchievementSaveData { achievementID = r.Int(), curPro = r.Int(), isGet = r.Bool() })
             ?? new Dictionary<int, AchievementSaveData>();
         d.roleDataList = ReadList(r, 13, () => new RoleSaveData { roleID = r.Int(), level = r.Int(), isHave = r.Bool(), weaponsID = r.Int() });
         d.weaponsDataList = ReadList(r, 9, () => new WeaponsSaveData { weaponsID = r.Int(), level = r.Int(), isHave = r.Bool() });
         d.talentDataList = ReadList(r, 8, () => new TalentSaveData { talentID = r.Int(), level = r.Int() });
-        d.TaskDictionary = ReadMap(r, 13, () => new TaskSaveData { taskID = r.Int(), curPro = r.Int(), isGet = r.Bool() })
+        d.TaskDictionary = ReadMap(r, 9, () => new TaskSaveData { taskID = r.Int(), curPro = r.Int(), isGet = r.Bool() })
             ?? new Dictionary<int, TaskSaveData>();
         d.greenHandData = r.Present() ? ReadGuide(r) : null;
         return d;
