@@ -14,6 +14,8 @@ public abstract class PlayerDataFixture : IDisposable
     protected readonly List<LogEntry> Logs = new();
     protected readonly string Dir;
 
+    protected EngineRuntime Rt => Host.Runtime;
+
     protected PlayerDataFixture()
     {
         Dir = Path.Combine(Path.GetTempPath(), "trevane-tests", Guid.NewGuid().ToString("N"));

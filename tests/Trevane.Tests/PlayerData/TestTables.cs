@@ -7,7 +7,7 @@ public static class TestTables
     {
         InitRoleGold = 500, InitRoleGem = 50, DefaultRoleID = 1008, DefaultWeaponsID = 1001,
         OfflineTime = 300, GemFreeTime = 3, GemFreeCD = 4,
-        NormalBoxCD = 2, NormalBoxAddCD = 1, SpecialBoxCD = 6, SpecialBoxAddCD = 2,
+        NormalBoxCD = 2, NormalBoxAddCD = 1, SpecialBoxCD = 6, SpecialBoxAddCD = 3,
         RoleInitAttack = 25, RoleInitDefense = 10, RoleInitHP = 100,
         RoleInitLogAttack = 2, RoleInitLogDefense = 3, RoleInitLogHP = 4,
         RoleAttackFactor1 = 1.5, RoleDefenseFactor1 = 0.5,
