@@ -17,13 +17,14 @@ public sealed class LanguageText : Behaviour
     /// <summary>The text shown, once started.</summary>
     public string shownText { get; private set; } = "";
 
-    /// <summary>Hands the text to the control it labels; the screen template's text control sets it.</summary>
+    /// <summary>Where the text goes; by default the text control on the same object.</summary>
     public Action<string>? setText;
 
     protected override void Start()
     {
         shownText = Compose(indexType, index, beginStr, endStr, fontStyle);
-        setText?.Invoke(shownText);
+        if (setText is not null) setText(shownText);
+        else if (GetComponent<Text>() is { } label) label.text = shownText;
     }
 
     public static string Compose(int group, int item, string? begin, string? end, FontStyle style)

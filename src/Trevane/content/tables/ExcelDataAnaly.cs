@@ -13,11 +13,12 @@ public sealed class ExcelDataAnaly : Singleton<ExcelDataAnaly>
     public List<int> AchievementIDList = new();
     public Dictionary<int, List<int>> AchievementIDDic = new();
 
-    /// <summary>The player's current stage (the basic save record's curLevel); start-up wires it.</summary>
-    public Func<int> getCurLevel = static () => 0;
+    /// <summary>The player's current stage (the basic save record's curLevel); read from the live save record.</summary>
+    public Func<int> getCurLevel = static () => PlayerDataMgr.m_playerDataBasic?.curLevel ?? 0;
 
-    /// <summary>Whether the player collected an achievement (the main save record); start-up wires it.</summary>
-    public Func<int, bool> isAchievementCollected = static _ => false;
+    /// <summary>Whether the player collected an achievement (the main save record); read from the live save record.</summary>
+    public Func<int, bool> isAchievementCollected = static id =>
+        PlayerDataMgr.m_playerDataMain?.AchievementDic.GetValueOrDefault(id)?.isGet ?? false;
 
     protected override void Awake()
     {

@@ -89,4 +89,14 @@ public class LanguageMgrTests : GameFixture
         Assert.Equal(shown, label.shownText);
         Assert.Equal(shown, given);
     }
+
+    [Fact]
+    public void A_language_text_fills_the_text_control_beside_it()
+    {
+        var go = new GameObject("caption", new RectTransform());
+        var label = go.AddComponent<Text>();
+        go.AddComponent<LanguageText>().indexType = 3;
+        Host.Step();
+        Assert.Equal("Gold", label.text);
+    }
 }
