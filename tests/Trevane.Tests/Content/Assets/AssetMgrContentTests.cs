@@ -122,7 +122,7 @@ public sealed class AssetMgrContentTests : ArchiveGameFixture
         _mgr.LoadTextureAsync("publicimg1", "page", _ => got.Add("dropped"));
         _mgr.LoadAssetAsync("other", "Other", o => got.Add("asset " + ((TextAsset)o).text));
         _mgr.LoadAssetAsync("nowhere", "x", _ => got.Add("never"));
-        Host.RunUntil(() => got.Count >= 2, 100);
+        Assert.Empty(got);
         Host.Run(3);
 
         Assert.Equal(["asset o", "page 16"], got.Order());
