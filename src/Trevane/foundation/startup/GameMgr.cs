@@ -70,8 +70,11 @@ public sealed class GameMgr : Singleton<GameMgr>
     {
         LanguageMgr.TextSource ??= new ArchiveTextSource();
         LanguageMgr.InitLanguage(PlayerDataMgr.m_playerDataBasic?.languageType ?? LanguageMgr.English);
+        UIPanelManager.Instance.templateSource = new PanelTemplateSources(new AssetMgrTemplates(), CodeUITemplates.Shared);
         UIMgr.Init();
         AutoMachCanvasScaler.Instance.SetScaler();
+        MusicLinks.LoadAsset = static (archive, asset) => AssetMgr.Instance.LoadAsset<AudioClip>(archive, asset);
+        MusicLinks.SavedSwitches = static () => PlayerDataMgr.m_playerDataBasic is { } b ? (b.isPauseBG, b.isPauseEffect) : (false, false);
         MusicMgr.Instance.Init();
         SaveMgr.Instance.Init();
     }
