@@ -14,8 +14,7 @@ public sealed class AnimationState
     /// <summary>Replaces what the track plays; null (and an error in the log) for an animation the data lacks.</summary>
     public TrackEntry? SetAnimation(int track, string animationName, bool loop)
     {
-        var data = _owner.skeletonDataAsset;
-        if (data is null || !data.Animations.TryGetValue(animationName, out float duration))
+        if (_owner.Content is not { } content || !content.Animations.TryGetValue(animationName, out float duration))
         {
             Debug.LogError($"Animation not found: {animationName} ({_owner.name})");
             return null;

@@ -24,19 +24,22 @@ public abstract class SkeletonPlayer : Behaviour
 
     public string Skin => _skin;
 
+    /// <summary>The skins and animations of the data set on the player; none without data.</summary>
+    public SkeletonContent? Content => skeletonDataAsset is null ? null : SkeletonContent.Of(skeletonDataAsset);
+
     /// <summary>Builds the player anew from its data: tracks cleared, skin back to the data's first.</summary>
     public void Initialize(bool overwrite)
     {
         if (_initialized && !overwrite) return;
         _initialized = true;
         AnimationState = new AnimationState(this);
-        _skin = skeletonDataAsset?.Skins[0] ?? "default";
+        _skin = Content?.Skins[0] ?? "default";
     }
 
     /// <summary>Chooses a skin by name; false (and the skin kept) when the data has no such skin.</summary>
     public bool SetSkin(string skinName)
     {
-        if (skeletonDataAsset is null || !skeletonDataAsset.Skins.Contains(skinName))
+        if (Content is not { } content || !content.Skins.Contains(skinName))
         {
             Debug.LogError($"Skin not found: {skinName} ({name})");
             return false;

@@ -34,7 +34,7 @@ public sealed class SkeletalHelp_Interface : Behaviour
     {
         skeletonGraphic ??= GetComponent<SkeletonGraphic>();
         if (skeletonGraphic == null) return;
-        skeletonGraphic.skeletonDataAsset = SkeletalLinks.LoadAsset(animationArchiveName, animationAssetName + SkeletonData.AssetSuffix) as SkeletonData;
+        skeletonGraphic.skeletonDataAsset = SkeletalLinks.LoadAsset(animationArchiveName, animationAssetName + SkeletonContent.AssetSuffix) as SkeletonData;
         skeletonGraphic.material = SkeletalLinks.LoadAsset(animationArchiveName, animationAssetName + MaterialSuffix);
         skeletonGraphic.Initialize(true);
     }

@@ -5,15 +5,15 @@ namespace Trevane.Tests.Content.Skeletal;
 public class SkeletalHelpTests : GameFixture, IDisposable
 {
     private readonly List<string> _loads = new();
-    private static readonly SkeletonData Box = SkeletonData.Parse("box",
-        """{"skins":["gold","zuanshi"],"animations":{"box_daiji":1.0,"open":0.5,"open_daiji":2.0}}"""u8.ToArray());
+    private static readonly SkeletonData Box = SkeletonContent.Make("box",
+        new Dictionary<string, float> { ["box_daiji"] = 1f, ["open"] = 0.5f, ["open_daiji"] = 2f }, "gold", "zuanshi");
 
     public SkeletalHelpTests()
     {
         SkeletalLinks.LoadAsset = (archive, asset) =>
         {
             _loads.Add($"{archive}/{asset}");
-            return asset.EndsWith(SkeletonData.AssetSuffix) ? Box : null;
+            return asset.EndsWith(SkeletonContent.AssetSuffix) ? Box : null;
         };
     }
 
@@ -66,6 +66,11 @@ public class SkeletalHelpTests : GameFixture, IDisposable
         Assert.True(player.SetSkin("zuanshi"));
         Assert.Equal("zuanshi", player.Skin);
         Assert.Equal(2, Messages(LogType.Error).Count());
+
+        player.skeletonDataAsset = new SkeletonData("broken", "not json"u8.ToArray());
+        player.Initialize(true);
+        Assert.Equal("default", player.Skin);
+        Assert.Null(player.AnimationState.SetAnimation(0, "open", false));
     }
 
     [Fact]
