@@ -170,6 +170,19 @@ public class MusicMgrTests : GameFixture, IDisposable
     }
 
     [Fact]
+    public void By_default_clips_come_from_the_built_archives_through_the_asset_manager()
+    {
+        MusicLinks.Reset();
+        AB_ResFilePath.Reset();
+        AssetMgr.Instance.Init(AssetLoadMode.AssetBundleMode);
+        _mgr.PlayMusicEff("GetExp");
+        _mgr.PlayMusicBG("BGM_Boss", true);
+        Assert.Equal(("GetExp", "BGM_Boss"), (_mgr.allMusicDictionary["GetExp"]!.name, Music.clip!.name));
+        Assert.InRange(Music.clip.length, 20f, 40f);
+        AB_ResFilePath.Reset();
+    }
+
+    [Fact]
     public void Without_a_music_source_the_manager_says_so()
     {
         _mgr.defaultBGAudioSource = null;
