@@ -75,7 +75,9 @@ public sealed class GameMgr : Singleton<GameMgr>
         AutoMachCanvasScaler.Instance.SetScaler();
         MusicLinks.LoadAsset = static (archive, asset) => AssetMgr.Instance.LoadAsset<AudioClip>(archive, asset);
         MusicLinks.SavedSwitches = static () => PlayerDataMgr.m_playerDataBasic is { } b ? (b.isPauseBG, b.isPauseEffect) : (false, false);
-        MusicMgr.Instance.Init();
+        // The three sources live on the start-up manager's object, which is kept across scene loads.
+        var music = MusicMgr.HasInstance ? MusicMgr.Instance : MusicMgr.AddTo(gameObject);
+        music.Init();
         SaveMgr.Instance.Init();
     }
 
