@@ -59,7 +59,7 @@ internal static class SymbolStyle
         80 or 81 => Symbol.Grenade,
         82 or 83 => Symbol.Snowflake,
         84 or 85 => Symbol.Laser,
-        86 or 87 => Symbol.Chain,
+        86 or 87 => Symbol.Bolt,
         _ => Symbol.Star,
     };
 
@@ -91,7 +91,7 @@ internal static class SymbolStyle
     public static Symbol ForHero(int heroId) => heroId switch
     {
         1002 => Symbol.Grenade,
-        1005 => Symbol.Chain,
+        1005 => Symbol.Bolt,
         1006 => Symbol.Snowflake,
         1008 => Symbol.Laser,
         _ => Symbol.Star,

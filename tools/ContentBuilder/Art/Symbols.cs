@@ -16,7 +16,7 @@ internal static class Symbols
 {
     public static SKPath Path(Symbol s) => s switch
     {
-        Symbol.Sword => Union(Poly(46, 10, 54, 10, 56, 62, 44, 62), Poly(30, 60, 70, 60, 70, 68, 30, 68), RoundRect(new SKRect(45, 68, 55, 86), 3), Circle(50, 89, 6)),
+        Symbol.Sword => Rotated(Union(Poly(50, 4, 60, 16, 60, 62, 40, 62, 40, 16), RoundRect(new SKRect(24, 60, 76, 70), 4), RoundRect(new SKRect(44, 68, 56, 86), 3), Circle(50, 90, 7)), 45),
         Symbol.Shield => ShieldPath(),
         Symbol.Heart => HeartPath(),
         Symbol.Cross => Union(RoundRect(new SKRect(38, 14, 62, 86), 6), RoundRect(new SKRect(14, 38, 86, 62), 6)),
@@ -31,7 +31,7 @@ internal static class Symbols
         Symbol.Star => Star(50, 54, 42, 19, 5),
         Symbol.UpArrow => Poly(50, 10, 86, 50, 64, 50, 64, 88, 36, 88, 36, 50, 14, 50),
         Symbol.Rocket => RocketPath(),
-        Symbol.Bullet => Union(RoundRect(new SKRect(36, 40, 64, 88), 4), Ellipse(50, 40, 14, 30, top: true)),
+        Symbol.Bullet => Union(RoundRect(new SKRect(34, 46, 66, 84), 3), RoundRect(new SKRect(30, 82, 70, 92), 3), Ellipse(50, 46, 16, 38, top: true)),
         Symbol.Battery => Union(Minus(RoundRect(new SKRect(26, 20, 74, 88), 8), RoundRect(new SKRect(34, 28, 66, 80), 4)),
             RoundRect(new SKRect(40, 12, 60, 22), 3), RoundRect(new SKRect(36, 54, 64, 76), 3), RoundRect(new SKRect(36, 32, 64, 50), 3)),
         Symbol.Clock => ClockPath(),
@@ -203,7 +203,12 @@ internal static class Symbols
         return Union(Rotated(link, -30), Rotated(link2, -30));
     }
 
-    private static SKPath ChestPath() => Union(RoundRect(new SKRect(12, 22, 88, 52), 14), RoundRect(new SKRect(12, 48, 88, 88), 6));
+    private static SKPath ChestPath()
+    {
+        var box = Union(RoundRect(new SKRect(10, 20, 90, 50), 16), RoundRect(new SKRect(10, 46, 90, 88), 6));
+        var seams = Union(RoundRect(new SKRect(10, 44, 90, 50), 0), RoundRect(new SKRect(24, 20, 30, 88), 0), RoundRect(new SKRect(70, 20, 76, 88), 0));
+        return Union(Minus(box, seams), RoundRect(new SKRect(40, 38, 60, 60), 5));
+    }
 
     private static SKPath TrophyPath()
     {

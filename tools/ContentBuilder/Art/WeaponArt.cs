@@ -14,7 +14,7 @@ internal static class WeaponArt
         2 => new(0.22f, 0.36f, false, false, false, true, new SKColor(0xFF, 0x9A, 0x3C), 2),   // grenade launcher
         3 => new(0.40f, 0.38f, false, true, false, false, new SKColor(0x7E, 0xC8, 0x5A), 0),   // machine gun
         4 => new(0.30f, 0.34f, false, false, true, false, new SKColor(0xFF, 0x5A, 0x3A), 1),   // flamethrower
-        5 => new(0.52f, 0.30f, true, false, false, false, new SKColor(0xB0, 0x8C, 0xFF), 0),   // sniper
+        5 => new(0.5f, 0.26f, true, false, false, false, new SKColor(0xB0, 0x8C, 0xFF), 0),   // sniper
         6 => new(0.28f, 0.40f, false, true, false, true, new SKColor(0x3C, 0xD8, 0xE0), 2),    // storm cannon
         7 => new(0.36f, 0.36f, true, false, false, true, new SKColor(0xFF, 0x5C, 0xB8), 3),    // energy rifle
         _ => new(0.3f, 0.34f, false, false, false, false, Palette.ButtonGrey, 0),
@@ -27,6 +27,7 @@ internal static class WeaponArt
         Glow(c, new SKPoint(s / 2, s / 2), s * 0.46f, b.Color, 110);
         c.Save();
         c.RotateDegrees(-30, s / 2, s / 2);
+        c.Scale(1.08f, 1.08f, s / 2, s / 2);
         float y = s * 0.44f, left = s * 0.5f - (b.Body + b.Barrel) * s / 2, bodyRight = left + b.Body * s;
         var metal = new SKColor(0x5A, 0x62, 0x78);
 

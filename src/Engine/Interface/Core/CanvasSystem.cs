@@ -59,7 +59,7 @@ public sealed class CanvasSystem : IFrameSystem, IRenderPass
         foreach (var node in _nodes)
         {
             var g = node.Graphic;
-            if (!EngineObject.IsAlive(g)) continue;
+            if (!EngineObject.IsAlive(g) || g.HiddenByMask) continue;
             _draw.Set(node);
             try { g.Draw(_draw); }
             catch (Exception e) { Debug.LogException(e, g); }

@@ -18,14 +18,16 @@ public static class Md5List
         }
         try
         {
-            var parm = JsonSerializer.Deserialize(GameTable.StripBom(text), TableJsonContext.Default.WriteDownLoadParm);
-            if (parm?.md5Dic is null)
+            using var doc = JsonDocument.Parse(GameTable.StripBom(text));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object
+                || !doc.RootElement.TryGetProperty("md5Dic", out var dic)
+                || dic.ValueKind != JsonValueKind.Object)
             {
-                error = "no md5Dic";
+                error = "no md5Dic object";
                 return false;
             }
-            foreach (var (name, md5) in parm.md5Dic)
-                if (name is not null && md5 is not null) entries[name] = md5;
+            foreach (var entry in dic.EnumerateObject())
+                if (entry.Value.ValueKind == JsonValueKind.String) entries[entry.Name] = entry.Value.GetString()!;
             return true;
         }
         catch (JsonException e)
