@@ -7,7 +7,7 @@ namespace Engine;
 /// seconds of game time. It starts empty each time its object is enabled, so a pooled bullet does
 /// not draw a streak from where it was last.
 /// </summary>
-public sealed class TrailRenderer : Behaviour
+public sealed class TrailRenderer : Renderer
 {
     private readonly List<(Vector3 Point, float Born)> _points = new();
     private AnimationSystem? _system;
@@ -40,12 +40,34 @@ public sealed class TrailRenderer : Behaviour
         if (_points.Count == 0 || Vector3.Distance(_points[^1].Point, here) >= minVertexDistance) _points.Add((here, _clock));
     }
 
+    public override RenderGroup group => RenderGroup.Standing;
+
+    internal override void Draw(IGraphics g, in OrthoView view)
+    {
+        (Vector3 Point, float Age)? last = null;
+        foreach (var p in Points())
+        {
+            if (last is { } prev)
+            {
+                float w = (startWidth + (endWidth - startWidth) * p.Age) * view.PixelsPerUnit;
+                var c = Color.Lerp(startColor, endColor, p.Age) * color;
+                g.DrawLine(view.ToCanvas(prev.Point), view.ToCanvas(p.Point), MathF.Max(1f, w), c);
+            }
+            last = p;
+        }
+    }
+
     protected override void OnEnable()
     {
+        base.OnEnable();
         _system = gameObject.Runtime.Service<AnimationSystem>();
         _system.Trails.Add(this);
         Clear();
     }
 
-    protected override void OnDisable() => _system?.Trails.Remove(this);
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _system?.Trails.Remove(this);
+    }
 }
