@@ -2,6 +2,8 @@ using System.Numerics;
 using RL = Raylib_cs.Raylib;
 using RColor = Raylib_cs.Color;
 using RRect = Raylib_cs.Rectangle;
+using Rlgl = Raylib_cs.Rlgl;
+using DrawMode = Raylib_cs.DrawMode;
 
 namespace Engine.Raylib;
 
@@ -45,6 +47,39 @@ internal sealed class RaylibGraphics : IGraphics
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => RL.DrawLineEx(from, to, thickness, C(color));
+
+    public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, Color tint)
+    {
+        int count = positions.Length - positions.Length % 3;
+        if (count == 0) return;
+        uint id = texture is null ? Rlgl.GetTextureIdDefault() : Upload(texture).Id;
+        bool textured = texture is not null && uvs.Length >= count;
+        Rlgl.CheckRenderBatchLimit(count);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
+        for (int i = 0; i < count; i += 3)
+        {
+            // Culling keeps only counter-clockwise triangles on screen.
+            var a = positions[i];
+            var b = positions[i + 1];
+            var c = positions[i + 2];
+            float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+            int j1 = cross > 0 ? i + 2 : i + 1, j2 = cross > 0 ? i + 1 : i + 2;
+            Vertex(positions, uvs, i, textured);
+            Vertex(positions, uvs, j1, textured);
+            Vertex(positions, uvs, j2, textured);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, int i, bool textured)
+    {
+        if (textured) Rlgl.TexCoord2f(uvs[i].X, uvs[i].Y);
+        else Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex2f(positions[i].X, positions[i].Y);
+    }
 
     public void DrawText(Font font, string text, Vector2 position, float size, Color color) =>
         RL.DrawTextEx(Load(font), text, position, size, 0, C(color));

@@ -50,7 +50,7 @@ public sealed class TrailRenderer : Renderer
             if (last is { } prev)
             {
                 float w = (startWidth + (endWidth - startWidth) * p.Age) * view.PixelsPerUnit;
-                var c = Color.Lerp(startColor, endColor, p.Age) * color;
+                var c = Color.Lerp(startColor, endColor, p.Age) * Tint;
                 g.DrawLine(view.ToCanvas(prev.Point), view.ToCanvas(p.Point), MathF.Max(1f, w), c);
             }
             last = p;

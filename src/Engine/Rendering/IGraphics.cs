@@ -30,6 +30,13 @@ public interface IGraphics
     void DrawText(Font font, string text, Vector2 position, float size, Color color);
     Vector2 MeasureText(Font font, string text, float size);
 
+    /// <summary>
+    /// Triangles, three corners each, in screen pixels; with a texture, each corner takes its
+    /// texture coordinate from <paramref name="uvs"/> (0..1, origin top left) and the tint.
+    /// Sliced, filled and turned images are drawn this way.
+    /// </summary>
+    void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, Color tint);
+
     /// <summary>Clips later drawing to a rectangle, intersected with the current clip.</summary>
     void PushClip(Rect rect);
     void PopClip();

@@ -23,6 +23,11 @@ public abstract class Renderer : Behaviour
 
     public int sortingOrder { get; set; }
     public Color color { get; set; } = Color.white;
+
+    /// <summary>A material whose "_Color" tints the drawing (a hit flash, a frozen look); none draws in <see cref="color"/> alone.</summary>
+    public Material? material { get; set; }
+
+    internal Color Tint => material is { } m && m.HasProperty("_Color") ? color * m.GetColor("_Color") : color;
     public abstract RenderGroup group { get; }
 
     /// <summary>The point whose depth orders this renderer among its group.</summary>

@@ -26,11 +26,12 @@ public sealed class ShapeRenderer : Renderer
     internal override void Draw(IGraphics g, in OrthoView view)
     {
         float thickness = MathF.Max(1f, width * view.PixelsPerUnit);
+        var tint = Tint;
         var t = transform;
         if (shape == ShapeKind2D.Line)
         {
             for (int i = 0; i + 1 < points.Count; i++)
-                g.DrawLine(view.ToCanvas(t.TransformPoint(points[i])), view.ToCanvas(t.TransformPoint(points[i + 1])), thickness, color);
+                g.DrawLine(view.ToCanvas(t.TransformPoint(points[i])), view.ToCanvas(t.TransformPoint(points[i + 1])), thickness, tint);
             return;
         }
         var s = t.lossyScale;
@@ -42,7 +43,7 @@ public sealed class ShapeRenderer : Renderer
             float a = i * MathF.Tau / Segments;
             outline[i] = view.ToCanvas(c + new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r));
         }
-        if (shape == ShapeKind2D.Circle) { FillConvex(g, outline, color); return; }
-        for (int i = 0; i < Segments; i++) g.DrawLine(outline[i], outline[(i + 1) % Segments], thickness, color);
+        if (shape == ShapeKind2D.Circle) { FillConvex(g, outline, tint); return; }
+        for (int i = 0; i < Segments; i++) g.DrawLine(outline[i], outline[(i + 1) % Segments], thickness, tint);
     }
 }

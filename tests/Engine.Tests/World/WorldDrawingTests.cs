@@ -25,6 +25,12 @@ public class WorldDrawingTests : EngineFixture
             Calls.Add(("triangle", default, 0));
         }
         public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => Calls.Add(("line", default, 0));
+        public readonly List<Vector2[]> Meshes = new();
+        public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, Color tint)
+        {
+            Meshes.Add(positions.ToArray());
+            Calls.Add((texture?.name ?? "mesh", default, 0));
+        }
         public void DrawText(Font font, string text, Vector2 position, float size, Color color) { }
         public Vector2 MeasureText(Font font, string text, float size) => Vector2.Zero;
         public void PushClip(Rect rect) { }
@@ -54,12 +60,13 @@ public class WorldDrawingTests : EngineFixture
         Host.Graphics = _g;
     }
 
-    private static SpriteRenderer Sprite(string name, Vector3 at, SpriteMode mode = SpriteMode.Billboard, int order = 0)
+    private static SpriteRenderer Sprite(string name, Vector3 at, SpriteMode mode = SpriteMode.Billboard, int order = 0, Vector2? feet = null)
     {
         var go = new GameObject(name);
         go.transform.position = at;
+        var pivot = feet ?? new Vector2(0.5f, 0.5f);
         var s = go.AddComponent<SpriteRenderer>();
-        s.texture = new Texture2D(name, Png64);
+        s.sprite = new Sprite(name, new Texture2D(name, Png64), new Rect(0, 0, 64, 128), pivot);
         s.mode = mode;
         s.sortingOrder = order;
         return s;
@@ -90,9 +97,8 @@ public class WorldDrawingTests : EngineFixture
     [Fact]
     public void A_billboard_keeps_its_size_on_screen_and_stands_on_its_pivot_while_a_ground_sprite_is_foreshortened()
     {
-        var unit = Sprite("unit", Vector3.Zero);
-        unit.pivot = new Vector2(0.5f, 0);
-        var tile = Sprite("tile", new Vector3(0, 0, 0), SpriteMode.Ground);
+        Sprite("unit", Vector3.Zero, feet: new Vector2(0.5f, 0));
+        var tile = Sprite("tile", Vector3.Zero, SpriteMode.Ground);
         tile.transform.localScale = new Vector3(2, 1, 2);
         Host.Step();
         float ppu = 960f / 24f;
@@ -102,11 +108,26 @@ public class WorldDrawingTests : EngineFixture
         Assert.Equal(480f, u.yMax, 2); // feet on the hero's point at the screen centre
         Assert.Equal(270f, u.center.X, 2);
 
-        var t = _g.Calls.Single(c => c.What == "tile");
+        // Flat: 1.28 by 2.56 world units centred on the hero; the far (top) edge rises less than the width spreads.
+        var mesh = _g.Meshes.Single();
+        Assert.Equal(6, mesh.Length);
         float tilt = MathF.Atan2(22.4f, 21.6f);
-        Assert.Equal(1.28f * ppu, t.Dest.width, 2);
-        Assert.Equal(2.56f * ppu * MathF.Sin(tilt), t.Dest.height, 2);
-        Assert.Equal(0f, t.Rotation, 3);
+        float left = mesh.Min(p => p.X), right = mesh.Max(p => p.X), top = mesh.Min(p => p.Y), bottom = mesh.Max(p => p.Y);
+        Assert.Equal(1.28f * ppu, right - left, 2);
+        Assert.Equal(2.56f * ppu * MathF.Sin(tilt), bottom - top, 2);
+        Assert.Equal(480f, (top + bottom) / 2, 2);
+    }
+
+    [Fact]
+    public void A_material_colour_tints_the_drawing()
+    {
+        var unit = Sprite("unit", Vector3.Zero);
+        var flash = new Material(Shader.Register("Sprites/Default"));
+        flash.SetColor("_Color", Color.red);
+        unit.material = flash;
+        Assert.Equal(Color.red, unit.Tint);
+        unit.color = new Color(1, 1, 1, 0.5f);
+        Assert.Equal(new Color(1, 0, 0, 0.5f), unit.Tint);
     }
 
     [Fact]

@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Something that projects world points to the screen (a camera).</summary>
+public interface IScreenProjector
+{
+    /// <summary>Screen pixels, origin bottom left; z is the distance in front of the camera.</summary>
+    Vector3 WorldToScreenPoint(Vector3 world);
+}
+
+/// <summary>
+/// Conversions between the screen (pixels, origin bottom left) and interface elements. Canvases
+/// cover the screen, so an element's world position is its screen position.
+/// </summary>
+public static class RectTransformUtility
+{
+    /// <summary>A screen point in the element's own rectangle space (pivot at the origin).</summary>
+    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, out Vector2 localPoint)
+    {
+        rect.SyncChain();
+        var local = rect.InverseTransformPoint(new Vector3(screenPoint, rect.position.Z));
+        localPoint = new Vector2(local.X, local.Y);
+        return float.IsFinite(localPoint.X) && float.IsFinite(localPoint.Y);
+    }
+
+    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint) =>
+        ScreenPointToLocalPointInRectangle(rect, screenPoint, out var local) && UiSpace.Contains(rect.rect, local);
+
+    /// <summary>A world point as the camera sees it, in screen pixels.</summary>
+    public static Vector2 WorldToScreenPoint(IScreenProjector camera, Vector3 world)
+    {
+        var s = camera.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>Where on an element a world point appears (floating numbers and bars that follow units).</summary>
+    public static bool WorldToLocalPointInRectangle(RectTransform rect, IScreenProjector camera, Vector3 world, out Vector2 localPoint) =>
+        ScreenPointToLocalPointInRectangle(rect, WorldToScreenPoint(camera, world), out localPoint);
+
+    /// <summary>A screen point on the plane of an element, in world (screen) space.</summary>
+    public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screenPoint, out Vector3 worldPoint)
+    {
+        rect.SyncChain();
+        worldPoint = new Vector3(screenPoint, rect.position.Z);
+        return true;
+    }
+}

@@ -1,0 +1,86 @@
+namespace Engine;
+
+/// <summary>
+/// Steps every tween that runs by itself once a frame, in the order the tweens started, so that
+/// several tweens of one value leave the last started one's value. Game-time tweens stand still
+/// at time scale 0; tweens on independent time go on.
+/// </summary>
+public sealed class TweenRunner : IFrameSystem
+{
+    private readonly List<Tween> _tweens = new();
+    private long _order;
+    private bool _orderDirty;
+
+    public FramePhase Phase => FramePhase.Tweens;
+
+    public int Count => _tweens.Count(t => t.isActive);
+    public IReadOnlyList<Tween> Active => _tweens.Where(t => t.isActive).ToList();
+
+    internal void Add(Tween t)
+    {
+        t.Runner = this;
+        t.StartOrder = ++_order;
+        _tweens.Add(t);
+    }
+
+    internal void Detach(Tween t)
+    {
+        _tweens.Remove(t);
+        t.Runner = null;
+    }
+
+    internal void MarkStarted(Tween t)
+    {
+        t.StartOrder = ++_order;
+        _orderDirty = true;
+    }
+
+    public void Tick(float deltaTime)
+    {
+        if (_orderDirty)
+        {
+            _orderDirty = false;
+            var sorted = _tweens.OrderBy(t => t.StartOrder).ToList();
+            _tweens.Clear();
+            _tweens.AddRange(sorted);
+        }
+        var time = EngineRuntime.Current.Time;
+        // Tweens made during this step start with the next one.
+        int count = _tweens.Count;
+        for (int i = 0; i < count && i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (!t.isActive || t.Parent is not null) continue;
+            try { t.Tick(t.isIndependentUpdate ? time.unscaledDeltaTime : time.deltaTime); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+        _tweens.RemoveAll(t => !t.isActive || t.Parent is not null);
+    }
+
+    /// <summary>Kills every tween except those kept by a kill-all (the panels' show and hide sequences); the count killed.</summary>
+    public int KillAll(bool complete)
+    {
+        int n = 0;
+        foreach (var t in _tweens.ToArray())
+        {
+            if (!t.isActive || t.survivesKillAll) continue;
+            t.Kill(complete);
+            n++;
+        }
+        return n;
+    }
+
+    public int Kill(object target, bool complete)
+    {
+        int n = 0;
+        foreach (var t in _tweens.ToArray())
+        {
+            if (!t.isActive || !ReferenceEquals(t.target, target) && !Equals(t.id, target)) continue;
+            t.Kill(complete);
+            n++;
+        }
+        return n;
+    }
+
+    public bool IsTweening(object target) => _tweens.Any(t => t.isActive && t.isPlaying && (ReferenceEquals(t.target, target) || Equals(t.id, target)));
+}
