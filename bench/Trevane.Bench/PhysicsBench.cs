@@ -38,6 +38,17 @@ public sealed class PhysicsBench : IBenchmark
                 o.transform.localPosition = new Vector3(rng.NextSingle() * 100 - 50, 1, rng.NextSingle() * 100 - 50);
                 o.AddComponent<BoxCollider>().size = new Vector3(1 + rng.NextSingle() * 4, 2, 1 + rng.NextSingle() * 4);
             }
+            var nav = host.Runtime.Service<NavigationWorld>();
+            // The tile's ground and its obstacles, laid and taken off as the map does (averaged).
+            var surface = tile.GetComponent<NavMeshSurface>()!;
+            nav.EnsureBuilt();
+            var stamp = Stopwatch.StartNew();
+            for (int i = 0; i < 10; i++)
+            {
+                surface.UpdateNavMesh();
+                nav.EnsureBuilt();
+            }
+            stamp.Stop();
             var list = new List<NavMeshAgent>();
             for (int i = 0; i < agents; i++)
             {
@@ -47,7 +58,6 @@ public sealed class PhysicsBench : IBenchmark
                 a.speed = 3;
                 list.Add(a);
             }
-            var nav = host.Runtime.Service<NavigationWorld>();
             const int frames = 300, Warmup = 100;
             var watch = new Stopwatch();
             for (int f = 0; f < frames + Warmup; f++)
@@ -60,7 +70,7 @@ public sealed class PhysicsBench : IBenchmark
                 nav.Tick(1f / 45f);
                 watch.Stop();
             }
-            if (print) Console.WriteLine($"{agents,4} agents: chase {Ms(watch, frames)} ms/frame");
+            if (print) Console.WriteLine($"{agents,4} agents: chase {Ms(watch, frames)} ms/frame; re-laying the 120-unit tile {stamp.Elapsed.TotalMilliseconds / 10:0.00} ms");
         });
     }
 

@@ -53,18 +53,30 @@ internal readonly record struct NavFootprint(Vector2 Center, Vector2 Half, float
 
     private float Reach => Disc ? Radius + Grow : MathF.Sqrt(Half.X * Half.X + Half.Y * Half.Y) + Grow;
 
+    /// <summary>Marks the cells whose centres the footprint holds, a row at a time (every footprint is convex, so a row's cells are one run).</summary>
     public void Stamp(NavGrid grid, bool cover, int delta)
     {
-        float reach = Reach;
+        float reach = Reach, cs = grid.CellSize;
+        bool straight = !Disc && Grow <= 0 && MathF.Abs(Sin) < 1e-6f;
+        if (straight)
+        {
+            float hx = Half.X, hz = Half.Y;
+            int zs = (int)MathF.Ceiling((Center.Y - hz) / cs - 0.5f), ze = (int)MathF.Floor((Center.Y + hz) / cs - 0.5f);
+            int xs = (int)MathF.Ceiling((Center.X - hx) / cs - 0.5f), xe = (int)MathF.Floor((Center.X + hx) / cs - 0.5f);
+            for (int z = zs; z <= ze; z++)
+                if (xs <= xe) grid.AddRow(z, xs, xe, cover, delta);
+            return;
+        }
         int x0 = grid.Cell(Center.X - reach), x1 = grid.Cell(Center.X + reach);
         int z0 = grid.Cell(Center.Y - reach), z1 = grid.Cell(Center.Y + reach);
-        for (int x = x0; x <= x1; x++)
         for (int z = z0; z <= z1; z++)
         {
-            float cx = (x + 0.5f) * grid.CellSize, cz = (z + 0.5f) * grid.CellSize;
-            if (!Holds(cx, cz)) continue;
-            if (cover) grid.AddCover(x, z, delta);
-            else grid.AddBlock(x, z, delta);
+            float cz = (z + 0.5f) * cs;
+            int first = x0, last = x1;
+            while (first <= x1 && !Holds((first + 0.5f) * cs, cz)) first++;
+            if (first > x1) continue;
+            while (last > first && !Holds((last + 0.5f) * cs, cz)) last--;
+            grid.AddRow(z, first, last, cover, delta);
         }
     }
 }

@@ -69,25 +69,28 @@ internal sealed class NavGrid
     public bool IsWalkable(Vector3 p) => IsWalkable(Cell(p.X), Cell(p.Z));
     public bool IsCovered(Vector3 p) => IsCovered(Cell(p.X), Cell(p.Z));
 
-    public void AddCover(int x, int z, int delta)
+    /// <summary>Adds to the cover or block counts of the cells x0..x1 of one row.</summary>
+    public void AddRow(int z, int x0, int x1, bool cover, int delta)
     {
-        var c = Find(x, z, true)!;
-        int i = Index(x, z);
-        int before = c.Cover[i];
-        c.Cover[i] = (ushort)Math.Max(0, before + delta);
-        if (before == 0 && c.Cover[i] > 0) c.CoveredCells++;
-        else if (before > 0 && c.Cover[i] == 0) c.CoveredCells--;
+        int x = x0;
+        int rowBase = (z & ChunkMask) << ChunkBits;
+        while (x <= x1)
+        {
+            var c = Find(x, z, true)!;
+            int end = Math.Min(x1, ((x >> ChunkBits) << ChunkBits) + ChunkMask);
+            var counts = cover ? c.Cover : c.Block;
+            for (; x <= end; x++)
+            {
+                int i = rowBase | (x & ChunkMask);
+                int before = counts[i], after = Math.Max(0, before + delta);
+                counts[i] = (ushort)after;
+                if (!cover) continue;
+                if (before == 0 && after > 0) c.CoveredCells++;
+                else if (before > 0 && after == 0) c.CoveredCells--;
+            }
+            if (c.CoveredCells == 0 && IsBare(c)) Drop(x - 1, z);
+        }
         Version++;
-        if (c.CoveredCells == 0 && IsBare(c)) Drop(x, z);
-    }
-
-    public void AddBlock(int x, int z, int delta)
-    {
-        var c = Find(x, z, true)!;
-        int i = Index(x, z);
-        c.Block[i] = (ushort)Math.Max(0, c.Block[i] + delta);
-        Version++;
-        if (c.CoveredCells == 0 && IsBare(c)) Drop(x, z);
     }
 
     private static bool IsBare(Chunk c)
