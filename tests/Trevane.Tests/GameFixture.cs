@@ -20,6 +20,7 @@ public abstract class GameFixture : IDisposable
         Host = new HeadlessHost(GameBoot.Options(_dir, Wall, seed));
         Host.Runtime.Log.logEnabled = false;
         Host.Runtime.Log.MessageReceived += Logs.Add;
+        AB_ResFilePath.Reset();
     }
 
     protected EngineRuntime Rt => Host.Runtime;

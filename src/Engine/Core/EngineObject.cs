@@ -56,6 +56,24 @@ public abstract class EngineObject
         go!.transform.root.gameObject.KeptAcrossLoads = true;
     }
 
+    /// <summary>A copy of a live object tree (see <see cref="ObjectCloner"/>), under a parent when given.</summary>
+    public static GameObject Instantiate(GameObject original, Transform? parent = null) => ObjectCloner.Clone(original, parent);
+
+    public static GameObject Instantiate(GameObject original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
+    {
+        var copy = ObjectCloner.Clone(original, parent, activate: false);
+        copy.transform.position = position;
+        copy.transform.rotation = rotation;
+        if (original.activeSelf) copy.SetActive(true);
+        return copy;
+    }
+
+    /// <summary>A copy of the component's object tree; gives the copy's matching component.</summary>
+    public static T Instantiate<T>(T original, Transform? parent = null) where T : Component => ObjectCloner.Clone(original, parent);
+
+    /// <summary>Live objects built from a template (see <see cref="TemplateInstantiator"/>).</summary>
+    public static GameObject Instantiate(Template template, Transform? parent = null) => TemplateInstantiator.Instantiate(template, parent);
+
     public static T? FindObjectOfType<T>() where T : class => EngineRuntime.Current.Objects.FindFirst<T>();
 
     public static List<T> FindObjectsOfType<T>() where T : class => EngineRuntime.Current.Objects.FindAll<T>();

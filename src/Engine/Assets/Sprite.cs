@@ -19,7 +19,7 @@ public sealed class Sprite : EngineObject
         this.pixelsPerUnit = pixelsPerUnit <= 0 ? 100f : pixelsPerUnit;
     }
 
-    /// <summary>A sprite over a whole texture, pivot in the middle.</summary>
+    /// <summary>A sprite over a region of a texture, named after the texture.</summary>
     public static Sprite Create(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default) =>
         new(texture.name, texture, rect, pivot, border, pixelsPerUnit);
 

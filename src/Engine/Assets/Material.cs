@@ -45,6 +45,9 @@ public sealed class Material : EngineObject
 
     public Shader shader { get; set; }
 
+    public IEnumerable<KeyValuePair<string, float>> Floats => _floats;
+    public IEnumerable<KeyValuePair<string, Vector4>> Vectors => _vectors;
+
     public void SetFloat(string key, float value) => _floats[key] = value;
     public float GetFloat(string key) => _floats.TryGetValue(key, out var v) ? v : 0f;
     public void SetInt(string key, int value) => _floats[key] = value;

@@ -1,0 +1,73 @@
+namespace Engine;
+
+/// <summary>
+/// Which non-trigger colliders each trigger touches, step by step, and the enter, stay and exit
+/// calls that follow. A pair ends when either side leaves the world (disabled, deactivated or
+/// destroyed) as well as when they part, so that every enter is matched by an exit; the exit
+/// goes to whichever side is still live. Exits come first, then enters and stays, each in the
+/// order of the triggers' and then the others' creation.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly record struct Pair(Collider Trigger, Collider Other)
+    {
+        public long Key => ((long)Trigger.Id << 32) | (uint)Other.Id;
+    }
+
+    private enum Kind : byte { Enter, Stay, Exit }
+
+    private List<Pair> _pairs = new();
+    private List<Pair> _next = new();
+    private HashSet<long> _pairKeys = new();
+    private HashSet<long> _nextKeys = new();
+    private readonly List<(Kind Kind, Pair Pair)> _events = new();
+    private readonly List<Collider> _candidates = new();
+
+    public int PairCount => _pairs.Count;
+
+    public void Step(PhysicsWorld world)
+    {
+        _next.Clear();
+        _nextKeys.Clear();
+        foreach (var trigger in world.Triggers)
+        {
+            _candidates.Clear();
+            _candidates.AddRange(world.GatherBox(trigger.Shape.Min, trigger.Shape.Max));
+            _candidates.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+            foreach (var other in _candidates)
+            {
+                if (!Touches(world, trigger, other)) continue;
+                var p = new Pair(trigger, other);
+                _next.Add(p);
+                _nextKeys.Add(p.Key);
+            }
+        }
+
+        _events.Clear();
+        foreach (var p in _pairs)
+            if (!_nextKeys.Contains(p.Key)) _events.Add((Kind.Exit, p));
+        foreach (var p in _next)
+            _events.Add((_pairKeys.Contains(p.Key) ? Kind.Stay : Kind.Enter, p));
+
+        (_pairs, _next) = (_next, _pairs);
+        (_pairKeys, _nextKeys) = (_nextKeys, _pairKeys);
+
+        foreach (var (kind, p) in _events) Deliver(kind, p);
+    }
+
+    private static bool Touches(PhysicsWorld world, Collider trigger, Collider other)
+    {
+        if (ReferenceEquals(trigger, other) || other.isTrigger) return false;
+        if (ReferenceEquals(trigger.gameObject, other.gameObject)) return false;
+        if (trigger.Body is not null && ReferenceEquals(trigger.Body, other.Body)) return false;
+        if (!world.Collides(trigger, other)) return false;
+        return ShapeMath.Overlaps(trigger.Shape, other.Shape, PhysicsWorld.Skin);
+    }
+
+    private static void Deliver(Kind kind, Pair p)
+    {
+        var e = kind switch { Kind.Enter => TriggerEvent.Enter, Kind.Stay => TriggerEvent.Stay, _ => TriggerEvent.Exit };
+        TriggerDispatch.Send(p.Trigger, e, p.Other);
+        TriggerDispatch.Send(p.Other, e, p.Trigger);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Trevane;
+
+/// <summary>One of the 24 texts the loader reads: its class name and how to put its text in place.</summary>
+public abstract class GameTable
+{
+    protected GameTable(string className) => ClassName = className;
+
+    /// <summary>The record class; the asset is named by it and its archive by it in lower case.</summary>
+    public string ClassName { get; }
+
+    public string ArchiveName => ClassName.ToLowerInvariant();
+
+    /// <summary>Parses the text and replaces the table; throws <see cref="JsonException"/> on a text of the wrong shape.</summary>
+    public abstract void Apply(string json);
+
+    /// <summary>Number of records now loaded (1 for the tuning constants once set).</summary>
+    public abstract int Count { get; }
+
+    internal static string StripBom(string text) => text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
+}
+
+/// <summary>A table of records with the shared statics.</summary>
+public sealed class RecordTable<T> : GameTable where T : TableData<T>
+{
+    private readonly JsonTypeInfo<T[]> _info;
+    private readonly Action _init;
+
+    public RecordTable(JsonTypeInfo<T[]> info, Action init) : base(typeof(T).Name)
+    {
+        _info = info;
+        _init = init;
+    }
+
+    public override void Apply(string json)
+    {
+        var rows = JsonSerializer.Deserialize(StripBom(json), _info)
+                   ?? throw new JsonException(ClassName + ": the text is not an array");
+        foreach (var row in rows)
+            if (row is null) throw new JsonException(ClassName + ": an element is not an object");
+        TableData<T>.Fill(rows);
+        _init();
+    }
+
+    public override int Count => TableData<T>.ArrayLenth;
+}
+
+/// <summary>The tuning constants: one object.</summary>
+public sealed class AppConstTable : GameTable
+{
+    public AppConstTable() : base(nameof(AppConst_Data)) { }
+
+    public override void Apply(string json) =>
+        AppConst_Data.DataArray = JsonSerializer.Deserialize(StripBom(json), TableJsonContext.Default.AppConst_Property)
+                                  ?? throw new JsonException(ClassName + ": the text is not an object");
+
+    public override int Count => 1;
+}

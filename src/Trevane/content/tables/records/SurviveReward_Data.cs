@@ -1,0 +1,16 @@
+namespace Trevane;
+
+/// <summary>The extra gift for minutes survived in a run.</summary>
+public sealed class SurviveReward_Data : TableData<SurviveReward_Data>
+{
+    public int Time { get; set; }
+    public int Reward { get; set; }
+
+    /// <summary>Gems for a run of that many seconds: the last row (in file order) whose minutes were reached.</summary>
+    public static int GetRewardNum(int seconds)
+    {
+        for (int i = DataArray.Length - 1; i >= 0; i--)
+            if ((long)DataArray[i].Time * 60 <= seconds) return DataArray[i].Reward;
+        return 0;
+    }
+}

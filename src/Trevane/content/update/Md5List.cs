@@ -1,0 +1,50 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+
+namespace Trevane;
+
+/// <summary>Reading, writing and checking MD5 lists of the data files.</summary>
+public static class Md5List
+{
+    /// <summary>The entries of a list text; false (with the reason) when it is not a list.</summary>
+    public static bool TryParse(string? text, out Dictionary<string, string> entries, out string error)
+    {
+        entries = new Dictionary<string, string>();
+        error = "";
+        if (string.IsNullOrEmpty(text))
+        {
+            error = "empty text";
+            return false;
+        }
+        try
+        {
+            using var doc = JsonDocument.Parse(GameTable.StripBom(text));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object
+                || !doc.RootElement.TryGetProperty("md5Dic", out var dic)
+                || dic.ValueKind != JsonValueKind.Object)
+            {
+                error = "no md5Dic object";
+                return false;
+            }
+            foreach (var entry in dic.EnumerateObject())
+                if (entry.Value.ValueKind == JsonValueKind.String) entries[entry.Name] = entry.Value.GetString()!;
+            return true;
+        }
+        catch (JsonException e)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Compact text of a list, entries in dictionary order.</summary>
+    public static string Write(Dictionary<string, string> entries) =>
+        JsonSerializer.Serialize(new WriteDownLoadParm { md5Dic = entries }, TableJsonContext.Default.WriteDownLoadParm);
+
+    /// <summary>The MD5 of bytes as 32 lower-case hex digits.</summary>
+    public static string Of(byte[] bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
+
+    /// <summary>Whether bytes have the listed MD5 (hex digits in either case).</summary>
+    public static bool Matches(byte[] bytes, string listed) =>
+        string.Equals(Of(bytes), listed.Trim(), StringComparison.OrdinalIgnoreCase);
+}

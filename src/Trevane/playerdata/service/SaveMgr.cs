@@ -1,0 +1,117 @@
+using Engine;
+
+namespace Trevane;
+
+/// <summary>
+/// Keeps the save records on disk without the player's help (a timer, focus loss, closing),
+/// starts new shop days, repairs the shop timers after the clock moved back, and decides when the
+/// offline-earnings panel opens. Lives from start-up to the end of the process.
+/// </summary>
+public sealed class SaveMgr : Singleton<SaveMgr>
+{
+    public const float FirstSaveDelay = 60f;
+    public const float SaveInterval = 61f;
+    public const float OfflineUIDelay = 0.01f;
+
+    private bool m_isLoadingScene = true;
+
+    /// <summary>The moment from which time away is counted.</summary>
+    public DateTime OffLineTime;
+
+    /// <summary>Whether the offline-earnings panel may open.</summary>
+    public bool CanGetOff = true;
+
+    /// <summary>
+    /// Shows the offline-earnings panel "OfflineRevenuePlane". The panel belongs to the lobby
+    /// screens; until they set this, opening it is only logged.
+    /// </summary>
+    public static Action ShowOfflineRevenuePlane = static () => Debug.Log("OfflineRevenuePlane");
+
+    protected override void Awake()
+    {
+        // The timer and the offline stamp must outlive every load of "Main".
+        if (transform.parent is null) DontDestroyOnLoad(gameObject);
+    }
+
+    /// <summary>Start-up, once the records exist: the save timer, the offline stamp, the clock check.</summary>
+    public void Init()
+    {
+        InvokeRepeating(nameof(AutoSaveGameData), FirstSaveDelay, SaveInterval);
+        var basic = PlayerDataMgr.m_playerDataBasic;
+        if (basic is null) return;
+        OffLineTime = basic.lastLoginTime;
+        RepairClockIfBehind(basic);
+    }
+
+    public void AutoSaveGameData()
+    {
+        var basic = PlayerDataMgr.m_playerDataBasic;
+        if (basic is not null)
+        {
+            basic.IsNewDay(false);
+            basic.SetLastLoginTime();
+        }
+        SaveGameData();
+    }
+
+    public void SaveGameData() => PlayerDataMgr.SaveData();
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        var basic = PlayerDataMgr.m_playerDataBasic;
+        if (basic is null) return;
+        if (!hasFocus)
+        {
+            Debug.Log("........失去焦点........");
+            basic.SetLastLoginTime();
+            SaveGameData();
+            OffLineTime = basic.lastLoginTime;
+            CanGetOff = true;
+            return;
+        }
+        RepairClockIfBehind(basic);
+        Debug.Log("........获取焦点........" + (m_isLoadingScene ? "True" : "False"));
+        if (!m_isLoadingScene) OnHandleOffLineTime();
+        basic.IsNewDay(false);
+    }
+
+    /// <summary>The window closes: whatever changed since the last save reaches the disk.</summary>
+    protected override void OnApplicationQuit()
+    {
+        var basic = PlayerDataMgr.m_playerDataBasic;
+        if (basic is null) return;
+        basic.SetLastLoginTime();
+        SaveGameData();
+    }
+
+    public void SceneManager_sceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        m_isLoadingScene = scene.name is GameScenes.Loading or GameScenes.Login;
+        if (!m_isLoadingScene) OnHandleOffLineTime();
+    }
+
+    public void OnHandleOffLineTime()
+    {
+        if (!CanGetOff) return;
+        if (PlayerTime.SecondsSince(OffLineTime) >= AppConst_Data.DataArray.OfflineTime)
+            Invoke(nameof(OpenOfflineUI), OfflineUIDelay);
+    }
+
+    public void OpenOfflineUI()
+    {
+        if (PlayerDataMgr.m_playerDataMain?.greenHandData?.isGuide() == true) return;
+        CanGetOff = false;
+        ShowOfflineRevenuePlane();
+    }
+
+    /// <summary>
+    /// When the clock reads earlier than the last stamp, the shop timers are repaired and time
+    /// away restarts from now, so the span the clock went back is never paid as time away.
+    /// </summary>
+    private void RepairClockIfBehind(PlayerData_Basic basic)
+    {
+        if (TimeHelp.GetNowTime() >= basic.lastLoginTime) return;
+        basic.PlayerChangeTimeHandle();
+        OffLineTime = basic.lastLoginTime;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.Physics;
+
+public class TriggerTests : PhysicsFixture
+{
+    /// <summary>Writes every trigger call it hears as "enter:other".</summary>
+    private sealed class Listener : Behaviour
+    {
+        public readonly List<string> Heard = new();
+        protected override void OnTriggerEnter(Collider other) => Heard.Add($"enter:{other.name}");
+        protected override void OnTriggerStay(Collider other) => Heard.Add($"stay:{other.name}");
+        protected override void OnTriggerExit(Collider other) => Heard.Add($"exit:{other.name}");
+    }
+
+    private static Listener Listen(Collider c) => c.gameObject.AddComponent<Listener>();
+
+    /// <summary>One frame of 0.02 s, so that exactly one physics step runs.</summary>
+    private void Step() => Rt.Frame(0.02f);
+
+    [Fact]
+    public void A_unit_walking_through_a_zone_enters_stays_and_exits_and_both_sides_hear_it()
+    {
+        var zone = Ball("zone", Vector3.Zero, 1, trigger: true);
+        var hero = Place<CapsuleCollider>("hero", new Vector3(-3, 0, 0));
+        var onZone = Listen(zone);
+        var onHero = Listen(hero);
+
+        foreach (float x in new[] { -3f, -1.4f, 0f, 1.4f, 3f, 3f })
+        {
+            hero.transform.position = new Vector3(x, 0, 0);
+            Step();
+        }
+        Assert.Equal(new[] { "enter:hero", "stay:hero", "stay:hero", "exit:hero" }, onZone.Heard);
+        Assert.Equal(new[] { "enter:zone", "stay:zone", "stay:zone", "exit:zone" }, onHero.Heard);
+    }
+
+    [Fact]
+    public void Two_triggers_never_report_each_other_and_the_collision_matrix_silences_layers()
+    {
+        var zone = Ball("zone", Vector3.Zero, 1, trigger: true);
+        var bullet = Ball("bullet", Vector3.Zero, 0.2f, LayerMask.Weapon, trigger: true);
+        var weaponModel = Ball("weapon", Vector3.Zero, 0.2f, LayerMask.Weapon);
+        var monster = Ball("monster", Vector3.Zero, 0.5f, LayerMask.Monster);
+        var onZone = Listen(zone);
+        var onBullet = Listen(bullet);
+        Engine.Physics.IgnoreLayerCollision(LayerMask.Weapon, LayerMask.Weapon);
+        Step();
+        Assert.Equal(new[] { "enter:weapon", "enter:monster" }, onZone.Heard);
+        Assert.Equal(new[] { "enter:monster" }, onBullet.Heard);
+        _ = weaponModel;
+    }
+
+    public static TheoryData<string> Departures => new() { "deactivated", "destroyed", "collider disabled" };
+
+    [Theory]
+    [MemberData(nameof(Departures))]
+    public void A_collider_leaving_the_world_inside_a_trigger_gives_the_trigger_an_exit(string how)
+    {
+        var zone = Ball("zone", Vector3.Zero, 1, trigger: true);
+        var monster = Ball("monster", Vector3.Zero, 0.5f, LayerMask.Monster);
+        var onZone = Listen(zone);
+        var onMonster = Listen(monster);
+        Step();
+        switch (how)
+        {
+            case "deactivated": monster.gameObject.SetActive(false); break;
+            case "destroyed": EngineObject.Destroy(monster.gameObject); break;
+            default: monster.enabled = false; break;
+        }
+        Step();
+        Step();
+        Assert.Equal(new[] { "enter:monster", "exit:monster" }, onZone.Heard);
+        // Its own behaviours hear the exit only when they are still live.
+        Assert.Equal(how == "collider disabled" ? new[] { "enter:zone", "exit:zone" } : new[] { "enter:zone" }, onMonster.Heard);
+    }
+
+    [Fact]
+    public void A_trigger_switched_on_around_a_unit_reports_it_and_no_step_runs_at_time_scale_zero()
+    {
+        var monster = Ball("monster", Vector3.Zero, 0.5f, LayerMask.Monster);
+        var go = new GameObject("zone");
+        go.SetActive(false);
+        var zone = go.AddComponent<SphereCollider>();
+        zone.isTrigger = true;
+        zone.radius = 2;
+        var onZone = go.AddComponent<Listener>();
+        Step();
+        go.SetActive(true);
+        Rt.Time.timeScale = 0;
+        Step();
+        Step();
+        Assert.Empty(onZone.Heard);
+        Rt.Time.timeScale = 1;
+        Step();
+        Step();
+        Assert.Equal(new[] { "enter:monster", "stay:monster" }, onZone.Heard);
+        _ = monster;
+    }
+
+    [Fact]
+    public void A_receiver_that_destroys_objects_during_its_call_breaks_nothing()
+    {
+        var zone = Ball("zone", Vector3.Zero, 2, trigger: true);
+        var a = Ball("a", new Vector3(0.5f, 0, 0), 0.2f);
+        var b = Ball("b", new Vector3(-0.5f, 0, 0), 0.2f);
+        var killer = zone.gameObject.AddComponent<Killer>();
+        Step();
+        Step();
+        Assert.False(EngineObject.IsAlive(a.gameObject));
+        Assert.False(EngineObject.IsAlive(b.gameObject));
+        Assert.Equal(new[] { "a", "b" }, killer.Killed);
+        Assert.DoesNotContain(Logs, l => l.Type == LogType.Exception);
+    }
+
+    private sealed class Killer : Behaviour
+    {
+        public readonly List<string> Killed = new();
+        protected override void OnTriggerEnter(Collider other)
+        {
+            Killed.Add(other.name);
+            EngineObject.Destroy(other.gameObject);
+        }
+    }
+}

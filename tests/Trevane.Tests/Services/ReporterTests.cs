@@ -1,0 +1,57 @@
+using Engine;
+
+namespace Trevane.Tests;
+
+public class ReporterTests : GameFixture
+{
+    private sealed class PendingCheck : IAppAnalyticsClient
+    {
+        public Action<int>? Completion;
+        public int Logged;
+        public void CheckAndFixDependencies(Action<int> completed) => Completion = completed;
+        public void SetCollectionEnabled(bool enabled) { }
+        public void LogEvent(string name, IReadOnlyList<(string Name, string Value)> parameters) => Logged++;
+    }
+
+    [Fact]
+    public void Analytics_events_are_dropped_until_the_dependency_check_passes()
+    {
+        var client = new PendingCheck();
+        Rt.Service<PlatformServices>().AppAnalytics = client;
+        ThirdPartySdkMgr.Instance.InitSDK();
+        Host.Step();
+        AppAnalyticsManager.Instance.SendEvent("TestEvent", "TestKey", "TestValue");
+        Assert.Equal(0, client.Logged);
+        client.Completion!(0);
+        AppAnalyticsManager.Instance.SendEvent("TestEvent", "TestKey", "TestValue");
+        Assert.Equal(1, client.Logged);
+    }
+
+    [Fact]
+    public void A_social_event_before_the_client_is_ready_retries_the_start_and_is_dropped()
+    {
+        var client = new LocalSocialEventsClient { InitSucceeds = false };
+        Rt.Service<PlatformServices>().SocialEvents = client;
+        ThirdPartySdkMgr.Instance.InitSDK();
+        Host.Step();
+        Assert.Contains("[SocialAnalytics] Failed to Initialize!!!", Messages());
+        SocialAnalyticsManager.Instance.SendEvent("TestEvent", "TestKey", "TestValue");
+        Assert.Equal(2, client.InitCalls);
+        Assert.Empty(client.Events);
+
+        client.InitSucceeds = true;
+        SocialAnalyticsManager.Instance.SendEvent("TestEvent", "TestKey", "TestValue");
+        SocialAnalyticsManager.Instance.SendEvent("TestEvent", "TestKey", "TestValue");
+        var e = Assert.Single(client.Events);
+        Assert.Equal("TestValue", e.Parameters["TestKey"]);
+    }
+
+    [Fact]
+    public void Without_a_host_plug_in_the_review_and_language_calls_do_nothing()
+    {
+        MyLibraryMgr.Instance.Init();
+        MyLibraryMgr.Instance.ShowRevie();
+        Assert.False(MyLibraryMgr.Instance.IsIndiaLanguage());
+        Assert.Equal(new[] { MyLibraryMgr.className }, ((LocalHostBridge)Rt.Service<PlatformServices>().HostBridge).Requested);
+    }
+}
