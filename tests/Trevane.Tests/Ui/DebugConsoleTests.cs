@@ -38,14 +38,14 @@ public sealed class DebugConsoleTests : PanelFixture
         {
             Assert.Equal(8, tools.toolsBtnArray.Length);
             Assert.False(tools.debugPanelTrans!.gameObject.activeSelf);
-            Click(tools.debugTools!);
+            Click(tools.debugTools!.transform);
             Assert.True(tools.debugPanelTrans.gameObject.activeSelf);
 
-            foreach (int i in new[] { 0, 1, 6, 7, 3, 3 }) Click(tools.toolsBtnArray[i]);
+            foreach (int i in new[] { 0, 1, 6, 7, 3, 3 }) Click(tools.toolsBtnArray[i].transform);
             Assert.Equal(3f, Time.timeScale);
-            Click(tools.toolsBtnArray[4]);
+            Click(tools.toolsBtnArray[4].transform);
             Assert.Equal(1f, Time.timeScale);
-            Click(tools.toolsBtnArray[2]);
+            Click(tools.toolsBtnArray[2].transform);
 
             Assert.Equal(["gold 100000", "gems 100000", "social TestEvent TestKey TestValue", "app TestEvent TestKey TestValue"], services.Calls);
             Assert.Equal(["Gold_Change", "Diamond_Change"], listener.Heard);
@@ -55,18 +55,6 @@ public sealed class DebugConsoleTests : PanelFixture
         {
             DebugTools.Services = null;
         }
-    }
-
-    private void Click(Button b)
-    {
-        Rt.Service<CanvasSystem>().Rebuild();
-        var c = new Vector3[4];
-        ((RectTransform)b.transform).GetWorldCorners(c);
-        Rt.Input.SetPointer(new Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2));
-        Rt.Input.SetButton(0, true);
-        Host.Step();
-        Rt.Input.SetButton(0, false);
-        Host.Step();
     }
 
     [Fact]

@@ -56,11 +56,7 @@ public sealed class DemoPanelTests : PanelFixture
             ((RectTransform)b.transform).GetWorldCorners(c);
             var centre = new Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
             if (centre.Y < 0 || centre.Y > Rt.ScreenHeight) continue;
-            Rt.Input.SetPointer(centre);
-            Rt.Input.SetButton(0, true);
-            Host.Step();
-            Rt.Input.SetButton(0, false);
-            Host.Step();
+            ClickAt(centre);
         }
         Assert.Equal(["upButton", "upButton", "upButton", "ShopButton", "PlayButton", "TalentsButton"], clicked);
     }
