@@ -169,6 +169,9 @@ public abstract class Tween
         if (elapsed >= total && loops > 0) { loop = loops - 1; pos = duration; }
         for (; _lastLoop < loop; _lastLoop++)
         {
+            // Each finished loop reaches its end first, so that what happens there (a callback) happens.
+            float end = loopType == LoopType.Yoyo && _lastLoop % 2 == 1 ? 0 : duration;
+            ApplyPosition(end, end / duration);
             Invoke(onStepComplete);
             OnLoopStart();
         }
