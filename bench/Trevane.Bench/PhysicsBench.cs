@@ -16,14 +16,67 @@ public sealed class PhysicsBench : IBenchmark
     {
         RunCrowd(200, print: false); // lets the compiler settle before anything is measured
         foreach (int n in new[] { 50, 200, 500 }) RunCrowd(n, print: true);
+        RunChase(200, print: false);
+        foreach (int n in new[] { 50, 200, 500 }) RunChase(n, print: true);
+    }
+
+    /// <summary>Agents chasing a circling hero over a tile with obstacles, re-aimed every few frames as the monsters do.</summary>
+    private static void RunChase(int agents, bool print)
+    {
+        WithEngine(host =>
+        {
+            var rng = new System.Random(11);
+            var tile = new GameObject("LevelBg_1");
+            tile.AddComponent<NavMeshSurface>();
+            var floor = new GameObject("Floor") { layer = LayerMask.Floor };
+            floor.transform.SetParent(tile.transform, false);
+            floor.AddComponent<BoxCollider>().size = new Vector3(120, 1, 120);
+            for (int i = 0; i < 40; i++)
+            {
+                var o = new GameObject("obstacle") { layer = LayerMask.ObstacleCollider };
+                o.transform.SetParent(tile.transform, false);
+                o.transform.localPosition = new Vector3(rng.NextSingle() * 100 - 50, 1, rng.NextSingle() * 100 - 50);
+                o.AddComponent<BoxCollider>().size = new Vector3(1 + rng.NextSingle() * 4, 2, 1 + rng.NextSingle() * 4);
+            }
+            var nav = host.Runtime.Service<NavigationWorld>();
+            // The tile's ground and its obstacles, laid and taken off as the map does (averaged).
+            var surface = tile.GetComponent<NavMeshSurface>()!;
+            nav.EnsureBuilt();
+            var stamp = Stopwatch.StartNew();
+            for (int i = 0; i < 10; i++)
+            {
+                surface.UpdateNavMesh();
+                nav.EnsureBuilt();
+            }
+            stamp.Stop();
+            var list = new List<NavMeshAgent>();
+            for (int i = 0; i < agents; i++)
+            {
+                var m = new GameObject("monster");
+                m.transform.position = new Vector3(rng.NextSingle() * 80 - 40, 0, rng.NextSingle() * 80 - 40);
+                var a = m.AddComponent<NavMeshAgent>();
+                a.speed = 3;
+                list.Add(a);
+            }
+            const int frames = 300, Warmup = 100;
+            var watch = new Stopwatch();
+            for (int f = 0; f < frames + Warmup; f++)
+            {
+                if (f == Warmup) watch.Reset();
+                float t = f / 45f;
+                var hero = new Vector3(MathF.Cos(t * 0.3f) * 20, 0, MathF.Sin(t * 0.3f) * 20);
+                watch.Start();
+                for (int i = f % 8; i < list.Count; i += 8) list[i].SetDestination(hero);
+                nav.Tick(1f / 45f);
+                watch.Stop();
+            }
+            if (print) Console.WriteLine($"{agents,4} agents: chase {Ms(watch, frames)} ms/frame; re-laying the 120-unit tile {stamp.Elapsed.TotalMilliseconds / 10:0.00} ms");
+        });
     }
 
     private static void RunCrowd(int colliders, bool print)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "physics-bench", Guid.NewGuid().ToString("N"));
-        var host = new HeadlessHost(new EngineOptions { WritableFolder = dir, DataFolder = dir, RandomSeed = 7 });
-        host.Runtime.Log.logEnabled = false;
-        try
+        WithEngine(host =>
         {
             var rng = new System.Random(7);
             for (int tx = -1; tx <= 1; tx++)
@@ -83,7 +136,15 @@ public sealed class PhysicsBench : IBenchmark
             }
             if (print) Console.WriteLine($"{colliders,4} colliders: queries {Ms(queries, frames)} ms/frame ({monsters.Count + 2} per frame), " +
                               $"trigger step {Ms(steps, frames)} ms/step, {found / frames} results/frame");
-        }
+        });
+    }
+
+    private static void WithEngine(Action<HeadlessHost> run)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "physics-bench", Guid.NewGuid().ToString("N"));
+        var host = new HeadlessHost(new EngineOptions { WritableFolder = dir, DataFolder = dir, RandomSeed = 7 });
+        host.Runtime.Log.logEnabled = false;
+        try { run(host); }
         finally
         {
             try { Directory.Delete(dir, true); } catch (IOException) { }

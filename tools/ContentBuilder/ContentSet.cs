@@ -7,6 +7,7 @@ public sealed class ContentSet
 {
     private readonly SortedDictionary<string, ArchiveBuilder> _archives = new(StringComparer.Ordinal);
     private readonly SortedDictionary<string, string> _resources = new(StringComparer.Ordinal);
+    private readonly SortedDictionary<string, ArchiveBuilder> _resourceAssets = new(StringComparer.Ordinal);
 
     /// <summary>The folder holding the game's authored texts (tables, languages).</summary>
     public required string DataSourceFolder { get; init; }
@@ -15,6 +16,9 @@ public sealed class ContentSet
 
     /// <summary>Built-in texts by name, written as "Resources/&lt;name&gt;.txt" in the data folder.</summary>
     public IReadOnlyDictionary<string, string> Resources => _resources;
+
+    /// <summary>Built-in assets (templates ...) by name, each written as a one-asset archive "Resources/&lt;name&gt;".</summary>
+    public IReadOnlyCollection<ArchiveBuilder> ResourceAssets => _resourceAssets.Values;
 
     /// <summary>The archive of that name, made on first use; file names are lower case.</summary>
     public ArchiveBuilder Archive(string name)
@@ -28,7 +32,7 @@ public sealed class ContentSet
 
     /// <summary>
     /// A template in its own archive (archive = lower-case name, asset = the name as given), the
-    /// way panels, pooled objects and effects are looked up. Returns the root node to describe.
+    /// way panels, pooled objects and effects are looked up.
     /// </summary>
     public ArchiveBuilder AddTemplate(string name, TemplateNode root) => Archive(name).AddTemplate(name, root);
 
@@ -42,9 +46,22 @@ public sealed class ContentSet
 
     public void AddResource(string name, string text)
     {
+        CheckResourceName(name);
+        if (!_resources.TryAdd(name, text)) throw new InvalidOperationException($"resource {name} is added twice");
+    }
+
+    /// <summary>A built-in template, loaded by name without the asset manager (the verification screen's canvas).</summary>
+    public void AddResourceTemplate(string name, TemplateNode root)
+    {
+        CheckResourceName(name);
+        if (_resourceAssets.ContainsKey(name)) throw new InvalidOperationException($"resource {name} is added twice");
+        _resourceAssets[name] = new ArchiveBuilder(name).AddTemplate(name, root);
+    }
+
+    private static void CheckResourceName(string name)
+    {
         if (name.Length == 0 || name.IndexOfAny(['/', '\\']) >= 0 || name.Contains(".."))
             throw new ArgumentException($"not a resource name: {name}");
-        if (!_resources.TryAdd(name, text)) throw new InvalidOperationException($"resource {name} is added twice");
     }
 }
 

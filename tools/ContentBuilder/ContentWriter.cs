@@ -45,12 +45,14 @@ public static class ContentWriter
             removed++;
         }
 
-        if (content.Resources.Count > 0)
+        if (content.Resources.Count + content.ResourceAssets.Count > 0)
         {
             var resources = Path.Combine(dataFolder, "Resources");
             Directory.CreateDirectory(resources);
             foreach (var (name, text) in content.Resources)
                 if (WriteIfChanged(Path.Combine(resources, name + ".txt"), new System.Text.UTF8Encoding(false).GetBytes(text))) written++;
+            foreach (var a in content.ResourceAssets)
+                if (WriteIfChanged(Path.Combine(resources, a.Name), a.Encode())) written++;
         }
         return new Result(files.Count, written, removed);
     }

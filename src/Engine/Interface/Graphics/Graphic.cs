@@ -26,6 +26,9 @@ public abstract class Graphic : Behaviour
     public bool raycastTarget { get; set; } = true;
     public Material? material { get; set; }
 
+    /// <summary>Set by a mask that does not show its own graphic: it still takes clicks.</summary>
+    internal bool HiddenByMask { get; set; }
+
     /// <summary>The control whose state this graphic shows (pressed and disabled looks).</summary>
     internal Selectable? Driver { get; set; }
 

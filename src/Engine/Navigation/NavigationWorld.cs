@@ -1,0 +1,241 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The walkable ground made of the present tiles, and the agents walking it. The ground is
+/// brought up to date lazily: when a tile joins, leaves or moves, at the next agent operation or
+/// step. Paths are planned at once when a straight line serves, otherwise within a per-frame
+/// budget of searched cells, in the agents' order, so a crowd cannot stall a frame.
+/// </summary>
+public sealed class NavigationWorld : IFrameSystem
+{
+    public const float CellSize = 0.5f;
+    private const float WarpReach = 2f;
+    private const float NeighbourCell = 2f;
+
+    private readonly EngineRuntime _rt;
+    private readonly List<NavMeshSurface> _surfaces = new();
+    private readonly List<NavMeshAgent> _agents = new();
+    private readonly Dictionary<long, List<NavMeshAgent>> _neighbours = new();
+    private readonly List<List<NavMeshAgent>> _spareLists = new();
+    private bool _dirty;
+    private int _checkedFrame = -1;
+    private int _budgetFrame = -1;
+    private int _budgetLeft;
+    private int _nextOrder;
+
+    public NavigationWorld()
+    {
+        _rt = EngineRuntime.Current;
+        Grid = new NavGrid(CellSize);
+        Finder = new NavPathfinder(Grid);
+    }
+
+    public FramePhase Phase => FramePhase.Navigation;
+
+    /// <summary>Obstacles are grown by this much, so that an agent's centre path keeps its body clear of them.</summary>
+    public float agentRadius { get; set; } = 0.5f;
+
+    /// <summary>Cells one path search may expand before it settles for the nearest reachable cell.</summary>
+    public int pathNodeBudget { get; set; } = 4000;
+
+    /// <summary>Cells all searches of one frame may expand; the rest wait for the next frame.</summary>
+    public int frameNodeBudget { get; set; } = 20000;
+
+    internal NavGrid Grid { get; }
+    internal NavPathfinder Finder { get; }
+    public int AgentCount => _agents.Count;
+
+    // ---- the ground ------------------------------------------------------------------------
+
+    internal void AddSurface(NavMeshSurface s)
+    {
+        if (!_surfaces.Contains(s)) _surfaces.Add(s);
+        _dirty = true;
+    }
+
+    internal void RemoveSurface(NavMeshSurface s)
+    {
+        _surfaces.Remove(s);
+        if (s.Stamped) { Unstamp(s); GroundChanged(); }
+    }
+
+    internal void SurfaceChanged() => _dirty = true;
+
+    /// <summary>Stamps what joined, changed or moved since the last look (at most one look per frame unless something changed).</summary>
+    public void EnsureBuilt()
+    {
+        int frame = _rt.Time.frameCount;
+        if (!_dirty && _checkedFrame == frame) return;
+        _dirty = false;
+        _checkedFrame = frame;
+        bool changed = false;
+        foreach (var s in _surfaces)
+        {
+            if (s.Stamped && !s.Dirty && !s.Moved()) continue;
+            if (s.Stamped) Unstamp(s);
+            s.Read(agentRadius);
+            foreach (var f in s.Areas) f.Stamp(Grid, cover: true, 1);
+            foreach (var f in s.Cuts) f.Stamp(Grid, cover: false, 1);
+            s.Stamped = true;
+            changed = true;
+        }
+        if (changed) GroundChanged();
+    }
+
+    private void Unstamp(NavMeshSurface s)
+    {
+        foreach (var f in s.Cuts) f.Stamp(Grid, cover: false, -1);
+        foreach (var f in s.Areas) f.Stamp(Grid, cover: true, -1);
+        s.Stamped = false;
+    }
+
+    private void GroundChanged()
+    {
+        foreach (var a in _agents) if (a.HasDestination) a.NeedsPlan = true;
+    }
+
+    // ---- agents ----------------------------------------------------------------------------
+
+    internal void AddAgent(NavMeshAgent a)
+    {
+        if (_agents.Contains(a)) return;
+        a.Order = _nextOrder++;
+        _agents.Add(a);
+        EnsureBuilt();
+        if (Snap(a.Position, out var placed)) { a.Position = placed; a.Commit(); }
+    }
+
+    internal void RemoveAgent(NavMeshAgent a) => _agents.Remove(a);
+
+    /// <summary>An agent whose object was moved by someone else takes the new place as a warp.</summary>
+    internal void Adopt(NavMeshAgent a)
+    {
+        var now = a.transform.position;
+        if ((now - a.Written).LengthSquared() < 1e-10f) return;
+        a.Position = now;
+        a.Written = now;
+        if (a.HasDestination) a.NeedsPlan = true;
+    }
+
+    internal bool OnGround(NavMeshAgent a) => Grid.IsCovered(a.Position);
+
+    /// <summary>The point itself when it is walkable, else the centre of the nearest walkable cell close by.</summary>
+    internal bool Snap(Vector3 p, out Vector3 placed)
+    {
+        placed = p;
+        if (Grid.IsWalkable(p)) return true;
+        if (!Grid.Nearest(p, WarpReach, out int cx, out int cz)) return false;
+        placed = Grid.CellCenter(cx, cz, p.Y);
+        return true;
+    }
+
+    /// <summary>Moves by an offset in small steps, keeping to walkable cells and sliding along what blocks one axis.</summary>
+    internal Vector3 Slide(Vector3 from, Vector3 offset)
+    {
+        var flat = NavMeshAgent.Flat(offset);
+        float len = flat.Length();
+        if (len < 1e-7f) return from;
+        int steps = (int)MathF.Ceiling(len / (CellSize * 0.5f));
+        var step = flat / steps;
+        var p = from;
+        for (int i = 0; i < steps; i++)
+        {
+            if (Grid.IsWalkable(p + step)) p += step;
+            else if (step.X != 0 && Grid.IsWalkable(p + new Vector3(step.X, 0, 0))) p += new Vector3(step.X, 0, 0);
+            else if (step.Z != 0 && Grid.IsWalkable(p + new Vector3(0, 0, step.Z))) p += new Vector3(0, 0, step.Z);
+            else break;
+        }
+        return p;
+    }
+
+    internal void Plan(NavMeshAgent a, bool immediate)
+    {
+        if (!a.HasDestination) return;
+        a.NeedsPlan = true;
+        if (Grid.LineWalkable(a.Position, a.Target))
+        {
+            a.Corners.Clear();
+            a.Corners.Add(a.Target);
+            a.Corner = 0;
+            a.NeedsPlan = false;
+            return;
+        }
+        if (immediate) return; // searches wait for the step and its budget
+        if (_budgetFrame != _rt.Time.frameCount) { _budgetFrame = _rt.Time.frameCount; _budgetLeft = frameNodeBudget; }
+        if (_budgetLeft <= 0) return;
+        int before = Finder.Expanded;
+        bool ok = Finder.Plan(a.Position, a.Target, Math.Min(pathNodeBudget, _budgetLeft), a.Corners);
+        _budgetLeft -= Finder.Expanded - before;
+        a.Corner = 0;
+        a.NeedsPlan = false;
+        if (!ok) a.Corners.Clear();
+    }
+
+    // ---- the step --------------------------------------------------------------------------
+
+    public void Tick(float deltaTime)
+    {
+        if (_agents.Count == 0 || deltaTime <= 0) return;
+        EnsureBuilt();
+        var agents = _agents.ToArray();
+        foreach (var a in agents)
+        {
+            if (!a.isActiveAndEnabled) continue;
+            Adopt(a);
+            if (!OnGround(a)) { a.CurrentVelocity = Vector3.Zero; continue; }
+            if (!Grid.IsWalkable(a.Position) && Snap(a.Position, out var free)) a.Position = free; // an obstacle came down on it
+            if (a.NeedsPlan) Plan(a, immediate: false);
+            AgentMotion.Step(this, a, deltaTime);
+        }
+        Separate(agents);
+        foreach (var a in agents)
+        {
+            if (!a.isActiveAndEnabled) continue;
+            a.Commit();
+            AgentMotion.Turn(a, deltaTime);
+        }
+        _rt.Service<PhysicsWorld>().MarkMoved();
+    }
+
+    /// <summary>Pushes overlapping agents apart; of two, the one with the higher priority number gives way.</summary>
+    private void Separate(NavMeshAgent[] agents)
+    {
+        foreach (var list in _neighbours.Values) { list.Clear(); _spareLists.Add(list); }
+        _neighbours.Clear();
+        foreach (var a in agents)
+        {
+            if (!a.isActiveAndEnabled || a.radius <= 0 || !OnGround(a)) continue;
+            long key = NeighbourKey(a.Position);
+            if (!_neighbours.TryGetValue(key, out var list))
+            {
+                list = _spareLists.Count > 0 ? _spareLists[^1] : new List<NavMeshAgent>();
+                if (_spareLists.Count > 0) _spareLists.RemoveAt(_spareLists.Count - 1);
+                _neighbours[key] = list;
+            }
+            list.Add(a);
+        }
+        foreach (var a in agents)
+        {
+            if (!a.isActiveAndEnabled || a.radius <= 0 || !OnGround(a)) continue;
+            int cx = (int)MathF.Floor(a.Position.X / NeighbourCell), cz = (int)MathF.Floor(a.Position.Z / NeighbourCell);
+            for (int dx = -1; dx <= 1; dx++)
+            for (int dz = -1; dz <= 1; dz++)
+            {
+                if (!_neighbours.TryGetValue(((long)(cx + dx) << 32) | (uint)(cz + dz), out var list)) continue;
+                foreach (var b in list)
+                    if (b.Order > a.Order) AgentMotion.PushApart(a, b);
+            }
+        }
+        foreach (var a in agents)
+        {
+            if (a.Push == Vector3.Zero) continue;
+            a.Position = Slide(a.Position, a.Push);
+            a.Push = Vector3.Zero;
+        }
+    }
+
+    private static long NeighbourKey(Vector3 p) =>
+        ((long)(int)MathF.Floor(p.X / NeighbourCell) << 32) | (uint)(int)MathF.Floor(p.Z / NeighbourCell);
+}

@@ -1,0 +1,61 @@
+using Engine;
+
+namespace Trevane.Tests.Ui;
+
+/// <summary>Test panels that count their hooks.</summary>
+public class CountingPanel : UIBase
+{
+    public int inits, shows, hides;
+    public UIDataBase? lastData;
+    public override void OnInit() => inits++;
+    public override void OnShow(UIDataBase? uiDataBase) { shows++; lastData = uiDataBase; }
+    public override void OnHide() => hides++;
+}
+
+public sealed class HomePanel : CountingPanel { }
+public sealed class BarPanel : CountingPanel { }
+public sealed class ShopPanel : CountingPanel { }
+public sealed class PopPanel : CountingPanel { }
+public sealed class TipPanel : CountingPanel { }
+public sealed class GuidePanel : CountingPanel { }
+public sealed class NoRectPanel : CountingPanel { }
+
+public sealed class SomeData : UIDataBase
+{
+    public int value;
+}
+
+/// <summary>A headless game engine with the interface root and code-built panel templates.</summary>
+public abstract class PanelFixture : GameFixture
+{
+    protected readonly UIPanelManager Manager;
+    protected readonly CodeUITemplates Templates = new();
+
+    protected PanelFixture()
+    {
+        UIPanelManager.WaitingShowList.Clear();
+        Manager = UIRoot.Create();
+        Manager.templateSource = Templates;
+        Manager.Init();
+    }
+
+    /// <summary>Registers a template of panel T with its settings.</summary>
+    protected void Template<T>(UILevel level = UILevel.View, UIShowMode mode = UIShowMode.DoNothing,
+        UIAnimType anim = UIAnimType.DoNothing, float time = 0.5f, bool openNext = false) where T : UIBase, new()
+    {
+        Templates.Register(typeof(T).Name, () =>
+        {
+            var go = new GameObject("template", new RectTransform());
+            var p = go.AddComponent<T>();
+            p.uiLevel = level;
+            p.showMode = mode;
+            p.OpenNext = openNext;
+            p.SetAnimation(anim, time);
+            return go;
+        });
+    }
+
+    protected IEnumerable<string> Showing => Manager.dicShowingUI.Keys.Order();
+
+    protected static T? Panel<T>() where T : UIBase => UIMgr.GetUI<T>();
+}
