@@ -10,17 +10,19 @@ namespace Engine;
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
-    internal readonly List<Vector3> Corners = new();
-    internal int Corner;
-    internal NavigationWorld? World;
-    internal Vector3 Position;
-    internal Vector3 Written;
-    internal bool NeedsPlan;
-    internal bool VelocitySet;
-    internal int Order;
-    internal Vector3 Push;
-    private Vector3 _destination;
-    private bool _hasDestination;
+    // The walk in progress: a copy of the object starts without one.
+    [NonSerialized] internal readonly List<Vector3> Corners = new();
+    [NonSerialized] internal int Corner;
+    [NonSerialized] internal NavigationWorld? World;
+    [NonSerialized] internal Vector3 Position;
+    [NonSerialized] internal Vector3 Written;
+    [NonSerialized] internal bool NeedsPlan;
+    [NonSerialized] internal bool VelocitySet;
+    [NonSerialized] internal int Order;
+    [NonSerialized] internal Vector3 Push;
+    [NonSerialized] internal Vector3 CurrentVelocity;
+    [NonSerialized] private Vector3 _destination;
+    [NonSerialized] private bool _hasDestination;
 
     public float speed { get; set; } = 3.5f;
 
@@ -46,7 +48,6 @@ public sealed class NavMeshAgent : Behaviour
         set { CurrentVelocity = value; VelocitySet = true; }
     }
 
-    internal Vector3 CurrentVelocity;
 
     public Vector3 destination
     {

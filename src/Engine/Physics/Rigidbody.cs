@@ -8,8 +8,8 @@ namespace Engine;
 /// </summary>
 public sealed class Rigidbody : Behaviour
 {
-    internal readonly List<Collider> Colliders = new();
-    internal PhysicsWorld? World;
+    [NonSerialized] internal readonly List<Collider> Colliders = new();
+    [NonSerialized] internal PhysicsWorld? World;
 
     public Vector3 velocity { get; set; }
     public bool useGravity { get; set; } = true;

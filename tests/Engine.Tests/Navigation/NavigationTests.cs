@@ -159,4 +159,24 @@ public class NavigationTests : EngineFixture
         Host.Run(45);
         Assert.True(Vector3.Distance(new Vector3(-10, 0, -5), hero.transform.position) < 1e-3f);
     }
+
+    [Fact]
+    public void A_copied_tile_lays_its_own_ground_and_a_copied_agent_walks_on_its_own()
+    {
+        var tile = Tile(Vector3.Zero, 20);
+        var a = Agent(new Vector3(-5, 0, 0));
+        a.SetDestination(new Vector3(5, 0, 0));
+        Host.Run(10);
+        var copyTile = EngineObject.Instantiate(tile, new Vector3(20, 0, 0), System.Numerics.Quaternion.Identity);
+        var b = EngineObject.Instantiate(a.gameObject).GetComponent<NavMeshAgent>()!;
+        Assert.False(b.hasPath);
+        Assert.True(b.SetDestination(new Vector3(25, 0, 0)));
+        Host.Run(300);
+        Assert.True(Flat(b.transform.position, new Vector3(25, 0, 0)) < 1e-2f, $"ended at {b.transform.position}");
+        Assert.True(Flat(a.transform.position, new Vector3(5, 0, 0)) < 1e-2f);
+        EngineObject.Destroy(copyTile);
+        Host.Step();
+        Assert.False(b.isOnNavMesh);
+        Assert.True(a.isOnNavMesh);
+    }
 }
