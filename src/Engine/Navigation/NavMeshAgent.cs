@@ -21,6 +21,8 @@ public sealed class NavMeshAgent : Behaviour
     [NonSerialized] internal int Order;
     [NonSerialized] internal Vector3 Push;
     [NonSerialized] internal Vector3 CurrentVelocity;
+    [NonSerialized] internal bool Partial;
+    [NonSerialized] internal Vector3 PlannedFrom;
     [NonSerialized] private Vector3 _destination;
     [NonSerialized] private bool _hasDestination;
 
@@ -42,12 +44,15 @@ public sealed class NavMeshAgent : Behaviour
     public bool updateRotation { get; set; } = true;
     public bool isStopped { get; set; }
 
+    /// <summary>
+    /// How fast it moved in the last step. A velocity set here is the next step's; after it the
+    /// agent steers again (easing from it when it has an acceleration), so zero stops it at once.
+    /// </summary>
     public Vector3 velocity
     {
         get => CurrentVelocity;
         set { CurrentVelocity = value; VelocitySet = true; }
     }
-
 
     public Vector3 destination
     {

@@ -79,6 +79,20 @@ public class NavigationTests : EngineFixture
     }
 
     [Fact]
+    public void Searches_beyond_a_frame_budget_wait_their_turn_and_every_agent_still_arrives()
+    {
+        Tile(Vector3.Zero, 40, (new Vector3(0, 1, 0), new Vector3(2, 2, 30)));
+        var nav = Rt.Service<NavigationWorld>();
+        nav.frameNodeBudget = 300; // a few searches a frame at most
+        var crowd = Enumerable.Range(0, 20).Select(i => Agent(new Vector3(-8, 0, -9 + i))).ToList();
+        foreach (var m in crowd) { m.radius = 0; m.SetDestination(new Vector3(8, 0, -9 + crowd.IndexOf(m))); }
+        Assert.Contains(crowd, m => m.pathPending);
+        Host.Run(400);
+        foreach (var m in crowd)
+            Assert.True(Flat(m.transform.position, m.destination) < 1e-2f, $"stuck at {m.transform.position}");
+    }
+
+    [Fact]
     public void Off_the_ground_nothing_moves_and_a_goal_beyond_the_edge_brings_the_agent_to_the_edge()
     {
         Tile(Vector3.Zero, 20);
