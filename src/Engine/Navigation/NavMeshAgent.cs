@@ -160,6 +160,8 @@ public sealed class NavMeshAgent : Behaviour
     protected override void OnDisable()
     {
         World?.RemoveAgent(this);
+        // Back in a pool: the next life starts without the last one's way.
+        ResetPath();
         CurrentVelocity = Vector3.Zero;
     }
 

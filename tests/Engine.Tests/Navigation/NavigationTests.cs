@@ -175,7 +175,7 @@ public class NavigationTests : EngineFixture
     }
 
     [Fact]
-    public void A_copied_tile_lays_its_own_ground_and_a_copied_agent_walks_on_its_own()
+    public void A_copied_tile_lays_its_own_ground_and_copied_or_pooled_agents_start_without_a_way()
     {
         var tile = Tile(Vector3.Zero, 20);
         var a = Agent(new Vector3(-5, 0, 0));
@@ -192,5 +192,12 @@ public class NavigationTests : EngineFixture
         Host.Step();
         Assert.False(b.isOnNavMesh);
         Assert.True(a.isOnNavMesh);
+
+        a.SetDestination(new Vector3(-5, 0, 0));
+        a.gameObject.SetActive(false); // back to its pool, and out again
+        a.gameObject.SetActive(true);
+        Assert.False(a.hasPath);
+        Host.Run(10);
+        Assert.True(Flat(a.transform.position, new Vector3(5, 0, 0)) < 1e-2f);
     }
 }
