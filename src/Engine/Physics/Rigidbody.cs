@@ -42,6 +42,8 @@ public sealed class Rigidbody : Behaviour
     protected override void OnDisable()
     {
         World?.RemoveBody(this);
+        // Back in a pool: the next life does not fly off with the last one's speed.
+        velocity = Vector3.Zero;
         isGrounded = false;
     }
 }
