@@ -3,5 +3,5 @@ namespace Engine.Raylib;
 /// <summary>The modules every desktop run starts, in order.</summary>
 internal static class DesktopModules
 {
-    public static List<IDesktopModule> Create() => new();
+    public static List<IDesktopModule> Create() => [new RaylibAudioModule()];
 }

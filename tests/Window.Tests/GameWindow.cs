@@ -70,7 +70,26 @@ public sealed class GameWindow : IDisposable
         return path;
     }
 
-    public void Click(int x, int y) => X("xdotool", $"mousemove --window {_windowId} {x} {y} click 1");
+    /// <summary>A click as a hand makes it: pressed for a moment, long enough for a frame to see it.</summary>
+    /// <summary>Takes screenshots until one satisfies the test (the game paces itself, the test does not guess).</summary>
+    public string ShotWhen(string name, Func<string, bool> test, double seconds = 10)
+    {
+        var sw = Stopwatch.StartNew();
+        while (true)
+        {
+            var shot = Screenshot(name);
+            if (test(shot)) return shot;
+            if (sw.Elapsed.TotalSeconds > seconds) throw new TimeoutException($"the screen never showed {name}");
+            Thread.Sleep(150);
+        }
+    }
+
+    public void Click(int x, int y)
+    {
+        X("xdotool", $"mousemove --window {_windowId} {x} {y} mousedown 1");
+        Thread.Sleep(80);
+        X("xdotool", "mouseup 1");
+    }
 
     public void Key(string key, double holdSeconds = 0)
     {
@@ -85,6 +104,10 @@ public sealed class GameWindow : IDisposable
     /// <summary>How much the picture varies: 0 for a blank (single-colour) image.</summary>
     public static double Variation(string png) =>
         double.Parse(Run("convert", $"\"{png}\" -colorspace Gray -format %[fx:standard_deviation] info:"), CultureInfo.InvariantCulture);
+
+    /// <summary>The variation inside a rectangle of the picture (window pixels).</summary>
+    public static double Variation(string png, int x, int y, int width, int height) =>
+        double.Parse(Run("convert", $"\"{png}\" -crop {width}x{height}+{x}+{y} +repage -colorspace Gray -format %[fx:standard_deviation] info:"), CultureInfo.InvariantCulture);
 
     /// <summary>The colour of one pixel as "r,g,b" (0-255).</summary>
     public static (int R, int G, int B) Pixel(string png, int x, int y)

@@ -32,7 +32,7 @@ public sealed class ContentSet
 
     /// <summary>
     /// A template in its own archive (archive = lower-case name, asset = the name as given), the
-    /// way panels, pooled objects and effects are looked up. Returns the root node to describe.
+    /// way panels, pooled objects and effects are looked up.
     /// </summary>
     public ArchiveBuilder AddTemplate(string name, TemplateNode root) => Archive(name).AddTemplate(name, root);
 

@@ -42,12 +42,12 @@ public sealed class AssetBundle : EngineObject
         return FromBytes(Path.GetFileName(path), data, offset, path);
     }
 
-    /// <summary>Reads the file off the main thread; the archive is there once the request is done.</summary>
-    public static AssetBundleCreateRequest LoadFromFileAsync(string path, ulong offset = 0)
-    {
-        var read = Task.Run(() => File.Exists(path) ? File.ReadAllBytes(path) : null);
-        return new AssetBundleCreateRequest(read, data => data is null ? null : FromBytes(Path.GetFileName(path), data, offset, path));
-    }
+    /// <summary>
+    /// The routine form of <see cref="LoadFromFile"/>: a routine that waits on the request resumes
+    /// on the next frame with the archive there. Archives are small, so the read itself happens at
+    /// once; a frame-exact result keeps headless runs repeatable.
+    /// </summary>
+    public static AssetBundleCreateRequest LoadFromFileAsync(string path, ulong offset = 0) => new(LoadFromFile(path, offset));
 
     public static AssetBundle? LoadFromMemory(string name, byte[] data, ulong offset = 0) => FromBytes(name, data, offset, name);
 
@@ -196,37 +196,15 @@ public sealed class AssetBundle : EngineObject
     }
 }
 
-/// <summary>An archive being opened; wait on it in a routine, then read <see cref="assetBundle"/>.</summary>
+/// <summary>An archive being opened; wait on it in a routine, then read <see cref="assetBundle"/> (null when the file is missing or not an archive).</summary>
 public sealed class AssetBundleCreateRequest : IYieldInstruction
 {
-    private readonly Task<byte[]?> _read;
-    private readonly Func<byte[]?, AssetBundle?> _open;
-    private AssetBundle? _bundle;
-    private bool _opened;
+    internal AssetBundleCreateRequest(AssetBundle? bundle) => assetBundle = bundle;
 
-    internal AssetBundleCreateRequest(Task<byte[]?> read, Func<byte[]?, AssetBundle?> open)
-    {
-        _read = read;
-        _open = open;
-    }
-
-    public bool isDone => _read.IsCompleted;
-    public bool keepWaiting => !isDone;
-    public float progress => isDone ? 1f : 0f;
-
-    /// <summary>The open archive, or null when the file is missing or not an archive; waits for the read if needed.</summary>
-    public AssetBundle? assetBundle
-    {
-        get
-        {
-            if (_opened) return _bundle;
-            _opened = true;
-            byte[]? data = null;
-            try { data = _read.GetAwaiter().GetResult(); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Debug.LogWarning(e.Message); }
-            return _bundle = _open(data);
-        }
-    }
+    public AssetBundle? assetBundle { get; }
+    public bool isDone => true;
+    public bool keepWaiting => false;
+    public float progress => 1f;
 }
 
 /// <summary>Assets being loaded from an archive; wait on it in a routine, then read the result.</summary>

@@ -126,7 +126,8 @@ public sealed class AssetBundleTests : EngineFixture
         var go = new GameObject("loader");
         var runner = go.AddComponent<RoutineRunner>();
         runner.StartCoroutine(Load());
-        Host.RunUntil(() => seen is not null, 200);
+        Assert.Null(seen); // a routine that waits resumes on a later frame
+        Host.Run(3);
         Assert.Equal("async", seen);
 
         System.Collections.IEnumerator Load()

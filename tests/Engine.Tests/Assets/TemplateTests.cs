@@ -177,3 +177,27 @@ public sealed class TemplateTests : EngineFixture
         Assert.Contains("awake Thing count=3 other=- target=-", TemplateProbe.Seen);
     }
 }
+
+public sealed class RectTemplateTests : EngineFixture
+{
+    [Fact]
+    public void Interface_rectangles_come_from_templates_and_copies_keep_their_layout()
+    {
+        var root = new TemplateNode("Panel").UseTransform<RectTransform>()
+            .SetTransform("sizeDelta", new Vector2(400, 300));
+        root.Child("Button").UseTransform<RectTransform>()
+            .SetTransform("anchorMin", new Vector2(1, 1)).SetTransform("anchorMax", new Vector2(1, 1))
+            .SetTransform("sizeDelta", new Vector2(80, 40)).SetTransform("anchoredPosition", new Vector2(-50, -30));
+        var template = TemplateSerializer.Decode("Panel", TemplateSerializer.Encode(root));
+
+        var panel = TemplateInstantiator.Instantiate(template);
+        var button = (RectTransform)panel.transform.Find("Button")!;
+        var copy = (RectTransform)EngineObject.Instantiate(panel).transform.Find("Button")!;
+
+        foreach (var rt in new[] { button, copy })
+        {
+            Assert.Equal((new Vector2(1, 1), new Vector2(80, 40), new Vector2(-50, -30)), (rt.anchorMin, rt.sizeDelta, rt.anchoredPosition));
+            Assert.Equal(new Vector3(150, 120, 0), rt.localPosition);
+        }
+    }
+}

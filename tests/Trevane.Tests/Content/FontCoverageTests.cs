@@ -6,7 +6,7 @@ namespace Trevane.Tests.Content;
 /// <summary>The shipped font must draw every character of every text the game reads from its data folder.</summary>
 public class FontCoverageTests
 {
-    private static readonly string DataFolder = Path.Combine(RepositoryRoot(), "src", "Trevane", "data");
+    private static readonly string DataFolder = Path.Combine(RepoPaths.Root(), "src", "Trevane", "data");
 
     [Fact]
     public void Every_character_of_the_texts_is_in_the_font()
@@ -73,12 +73,5 @@ public class FontCoverageTests
             int cp = char.ConvertToUtf32(text, i);
             if (cp >= 32) yield return cp; // line breaks and tabs are layout, not glyphs
         }
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Trevane.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("repository root (Trevane.slnx) not found above " + AppContext.BaseDirectory);
     }
 }

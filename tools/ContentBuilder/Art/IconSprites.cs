@@ -21,11 +21,13 @@ internal static class IconSprites
         foreach (var g in t.General)
             list.Add("buffimg1", g.Icon, IconSize, IconArt.Plate(SymbolStyle.ForTalentType(g.Type), pips: 0, plate: Palette.Darker(Palette.RarityOf(g.Rarity), 0.35f)));
 
-        foreach (var s in t.Skills)
-            list.Add("buffimg2", s.Icon, IconSize, IconArt.Plate(SymbolStyle.ForSkillType(s.Type)));
         foreach (var r in t.RareTalents)
             list.Add("buffimg2", r.Icon, IconSize, IconArt.Plate(SymbolStyle.ForHero(r.HeroId), HeroArt.LookOf(r.HeroId).Accent, pips: Math.Clamp(r.Level, 1, 5),
                 plate: Palette.Darker(Palette.Rarity[3], 0.4f)));
+        // skill icons after the rare talents: where a skill ID equals a rare talent's (monster skills
+        // 2001 ...), the talent card's icon is the one the screens show
+        foreach (var s in t.Skills)
+            list.Add("buffimg2", s.Icon, IconSize, IconArt.Plate(SymbolStyle.ForSkillType(s.Type)));
 
         foreach (var c in t.Combined)
             list.Add("buffimg3", c.Icon, IconSize, IconArt.Plate(SymbolStyle.ForTalentType(c.Type), plate: Palette.Darker(Palette.Rarity[4], 0.35f)));

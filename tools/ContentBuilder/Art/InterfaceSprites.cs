@@ -73,7 +73,7 @@ internal static class InterfaceSprites
         list.Add(a, "white", 16, InterfaceArt.Solid(Palette.White));
         list.Add(a, "toggle_on", 128, 64, InterfaceArt.Toggle(true));
         list.Add(a, "toggle_off", 128, 64, InterfaceArt.Toggle(false));
-        list.Add(a, "check", 96, IconArt.Bare(Symbol.UpArrow, Palette.ButtonGreen));
+        list.Add(a, "check", 96, IconArt.Bare(Symbol.Check, Palette.ButtonGreen));
     }
 
     private static void AddLobby(SpriteList list)

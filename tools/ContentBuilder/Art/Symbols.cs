@@ -9,7 +9,7 @@ internal enum Symbol
     Sword, Shield, Heart, Cross, Bolt, Flame, Snowflake, Wing, Crosshair, Skull, Coin, Gem, Star, UpArrow,
     Rocket, Bullet, Battery, Clock, Feather, Phoenix, Burst, Laser, Chain, Orb, Grenade, Chest, Trophy,
     Lock, Close, Arrow, Gear, Note, Home, Person, Fist, Ring, Shards, Meteor, Rebound, Spread, Magnet,
-    Pierce, Scroll, Flag, Lamp, Potion, Dice, Pause, Speaker,
+    Pierce, Scroll, Flag, Lamp, Potion, Dice, Pause, Speaker, Check,
 }
 
 internal static class Symbols
@@ -66,6 +66,7 @@ internal static class Symbols
         Symbol.Dice => Minus(RoundRect(new SKRect(16, 16, 84, 84), 14), Union(Circle(34, 34, 7), Circle(66, 66, 7), Circle(50, 50, 7), Circle(66, 34, 7), Circle(34, 66, 7))),
         Symbol.Pause => Union(RoundRect(new SKRect(24, 16, 42, 84), 6), RoundRect(new SKRect(58, 16, 76, 84), 6)),
         Symbol.Speaker => Union(Poly(14, 36, 34, 36, 58, 14, 58, 86, 34, 64, 14, 64), Minus(Circle(58, 50, 34), Union(Circle(58, 50, 24), RoundRect(new SKRect(10, 0, 62, 100), 0)))),
+        Symbol.Check => Poly(10, 52, 26, 36, 42, 52, 76, 16, 92, 32, 42, 84),
         _ => Circle(50, 50, 36),
     };
 

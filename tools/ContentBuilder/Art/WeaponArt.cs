@@ -27,7 +27,6 @@ internal static class WeaponArt
         Glow(c, new SKPoint(s / 2, s / 2), s * 0.46f, b.Color, 110);
         c.Save();
         c.RotateDegrees(-30, s / 2, s / 2);
-        c.Scale(1.08f, 1.08f, s / 2, s / 2);
         float y = s * 0.44f, left = s * 0.5f - (b.Body + b.Barrel) * s / 2, bodyRight = left + b.Body * s;
         var metal = new SKColor(0x5A, 0x62, 0x78);
 

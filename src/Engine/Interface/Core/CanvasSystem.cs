@@ -122,7 +122,9 @@ public sealed class CanvasSystem : IFrameSystem, IRenderPass
             }
             else if (c is IClipper clipper && clipper.isActiveAndEnabled) clips = true;
         }
-        for (int i = 0; i < components.Count; i++)
+        // Under a mask, what lies wholly outside it is neither drawn nor hit (long lists).
+        bool visible = !hasClip || UiSpace.Bounds(rt.rect, world).Overlaps(clip);
+        for (int i = 0; visible && i < components.Count; i++)
         {
             if (components[i] is Graphic graphic && graphic.enabled && !graphic.IsDestroyed)
                 _nodes.Add(new UiNode

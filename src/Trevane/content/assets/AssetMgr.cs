@@ -23,8 +23,8 @@ public sealed class AssetMgr : Singleton<AssetMgr>, IAssetLoader
 
     public AssetLoadMode loadMode { get; private set; } = AssetLoadMode.EditorMode;
 
-    /// <summary>The archives' byte offset, the program's one-byte key shared with the content builder.</summary>
-    public static ulong ArchiveOffset => ArchiveFormat.KeyOffset;
+    /// <summary>The archives' byte offset: the program's one-byte key, which the content builder writes with.</summary>
+    public static ulong ArchiveOffset => SerializHelp.GetKey();
 
     public void Init(AssetLoadMode mode)
     {

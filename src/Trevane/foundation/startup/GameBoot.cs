@@ -26,6 +26,7 @@ public static class GameBoot
     public static void Install(EngineRuntime runtime)
     {
         GameScenes.Register(runtime.Scenes);
+        MainPanelTemplate.Register(CodeUITemplates.Shared);
         runtime.Scenes.LoadFirstScene(GameScenes.Splash);
     }
 }

@@ -19,8 +19,8 @@ public static class GameScenes
             go.AddComponent<Loadtest>();
             go.AddComponent<SplashView>();
         });
-        scenes.Register(Login, _ => { });
-        scenes.Register(Main, _ => { });
+        scenes.Register(Login, LoginSceneBuilder.Build);
+        scenes.Register(Main, _ => new GameObject(nameof(MainScene)).AddComponent<MainScene>());
         scenes.Register(Loading, _ => { });
         scenes.Register(Fight, _ => { });
     }

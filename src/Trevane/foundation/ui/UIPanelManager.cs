@@ -66,7 +66,7 @@ public sealed class UIPanelManager : Singleton<UIPanelManager>
 
     public void ShowUI<T>(UIDataBase? uiDataBase, float delayTime = 0) where T : UIBase => ShowUI(typeof(T).Name, uiDataBase);
 
-    private void ShowUI(string panelName, UIDataBase? uiDataBase)
+    internal void ShowUI(string panelName, UIDataBase? uiDataBase)
     {
         var key = panelName.ToLowerInvariant();
         if (dicShowingUI.TryGetValue(key, out var showing) && showing != null)

@@ -14,6 +14,7 @@ public static class UIRoot
 
     public static UIPanelManager Create(string name = "UIRoot")
     {
+        Text.defaultFont ??= GameFont.Get();
         var root = new GameObject(name, new RectTransform());
         root.AddComponent<Canvas>();
         var scaler = root.AddComponent<CanvasScaler>();

@@ -91,6 +91,14 @@ public sealed class AssetMgrContentTests : ArchiveGameFixture
     }
 
     [Fact]
+    public void Panels_come_from_their_archive_by_lower_case_name()
+    {
+        var source = new AssetMgrTemplates();
+        Assert.Equal("MainPanel", source.Instantiate("mainpanel", "mainpanel")!.name);
+        Assert.Null(source.Instantiate("nopanel", "nopanel"));
+    }
+
+    [Fact]
     public void Sprite_archives_are_read_once_and_unknown_sprites_give_none()
     {
         Assert.NotNull(_mgr.GetTextureInAB("publicimg1", "gemicon"));
@@ -122,7 +130,7 @@ public sealed class AssetMgrContentTests : ArchiveGameFixture
         _mgr.LoadTextureAsync("publicimg1", "page", _ => got.Add("dropped"));
         _mgr.LoadAssetAsync("other", "Other", o => got.Add("asset " + ((TextAsset)o).text));
         _mgr.LoadAssetAsync("nowhere", "x", _ => got.Add("never"));
-        Host.RunUntil(() => got.Count >= 2, 100);
+        Assert.Empty(got);
         Host.Run(3);
 
         Assert.Equal(["asset o", "page 16"], got.Order());

@@ -6,6 +6,10 @@ namespace Trevane.Tests.Content.Assets;
 public sealed class BuiltContentTests : GameFixture
 {
     [Fact]
+    public void The_game_reads_archives_at_the_offset_the_builder_writes_them_at() =>
+        Assert.Equal((ulong)ArchiveFormat.KeyOffset, AssetMgr.ArchiveOffset);
+
+    [Fact]
     public void The_manifest_lists_every_built_archive_and_each_opens_with_its_dependencies()
     {
         AB_ResFilePath.Reset();

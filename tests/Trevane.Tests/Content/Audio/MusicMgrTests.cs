@@ -149,6 +149,40 @@ public class MusicMgrTests : GameFixture, IDisposable
     }
 
     [Fact]
+    public void Unless_told_otherwise_the_switches_come_from_the_live_basic_record()
+    {
+        var kept = PlayerDataMgr.m_playerDataBasic;
+        try
+        {
+            MusicLinks.SavedSwitches = MusicLinks.FromBasicRecord;
+            PlayerDataMgr.m_playerDataBasic = new PlayerData_Basic { isPauseBG = true, isPauseEffect = false };
+            _mgr.PlayMusicBG("BGM_Fight", true);
+            _mgr.PlayMusicEff("click");
+            Assert.Equal(new[] { "click/click" }, _loads);
+            PlayerDataMgr.m_playerDataBasic = null; // no record yet: both on
+            _mgr.PlayMusicBG("BGM_Fight", true);
+            Assert.True(Music.isPlaying);
+        }
+        finally
+        {
+            PlayerDataMgr.m_playerDataBasic = kept;
+        }
+    }
+
+    [Fact]
+    public void By_default_clips_come_from_the_built_archives_through_the_asset_manager()
+    {
+        MusicLinks.Reset();
+        AB_ResFilePath.Reset();
+        AssetMgr.Instance.Init(AssetLoadMode.AssetBundleMode);
+        _mgr.PlayMusicEff("GetExp");
+        _mgr.PlayMusicBG("BGM_Boss", true);
+        Assert.Equal(("GetExp", "BGM_Boss"), (_mgr.allMusicDictionary["GetExp"]!.name, Music.clip!.name));
+        Assert.InRange(Music.clip.length, 20f, 40f);
+        AB_ResFilePath.Reset();
+    }
+
+    [Fact]
     public void Without_a_music_source_the_manager_says_so()
     {
         _mgr.defaultBGAudioSource = null;
