@@ -53,7 +53,30 @@ public sealed class DebugConsoleTests : PanelFixture
         }
         finally
         {
-            DebugTools.Services = null;
+            DebugTools.Services = new GameDebugServices();
+        }
+    }
+
+    [Fact]
+    public void The_currency_buttons_add_to_the_basic_record_which_announces_it_and_the_console_once_more()
+    {
+        var basic = new PlayerData_Basic();
+        var before = PlayerDataMgr.m_playerDataBasic;
+        PlayerDataMgr.m_playerDataBasic = basic;
+        try
+        {
+            var listener = new GameObject("L").AddComponent<Listener>();
+            EventMgr.Instance.AddEvent(listener);
+            var tools = DebugTools.LoadDebugPanel()!;
+            Click(tools.debugTools!.transform);
+            Click(tools.toolsBtnArray[0].transform);
+            Click(tools.toolsBtnArray[1].transform);
+            Assert.Equal((100000d, 100000), (basic.gold, basic.diamond));
+            Assert.Equal(["Gold_Change", "Gold_Change", "Diamond_Change", "Diamond_Change"], listener.Heard);
+        }
+        finally
+        {
+            PlayerDataMgr.m_playerDataBasic = before;
         }
     }
 
