@@ -34,7 +34,7 @@ public sealed class MainPanel : UIBase
     public List<GameObject> roleNodeList = new();
     public bool isInit;
 
-    private PanelAnimator? Animator => animator as PanelAnimator;
+    private PanelAnimator? Animator => GetComponent<PanelAnimator>();
 
     private static PlayerData_Basic? Basic => PlayerDataMgr.m_playerDataBasic;
     private static GreenHandData? Guide => PlayerDataMgr.m_playerDataMain?.greenHandData;

@@ -89,7 +89,7 @@ public sealed class MainPanelTemplate : IContentSource
         Sprite(box, "publicimg2", "panel_inner", sliced: true, tint: new Color(0.12f, 0.15f, 0.3f, 0.92f));
         var frame = Rect(box, "skillFrame", -270, 0, 92, 92);
         Sprite(frame, "publicimg1", "iconbg4");
-        Sprite(Rect(frame, "skillIcon", 0, 0, 78, 78), "buffimg2", "1");
+        Sprite(Rect(frame, "skillIcon", 0, 0, 78, 78), "buffimg2", "1002");
         Label(box, "skillNameText", "", 28, Gold, 50, 28, 520, 36, TextAnchor.MiddleLeft, outline: true);
         Label(box, "skillDecText", "", 20, Cream, 50, -18, 520, 56, TextAnchor.UpperLeft);
     }
