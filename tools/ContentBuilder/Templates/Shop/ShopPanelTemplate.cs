@@ -56,7 +56,7 @@ public static class ShopPanelTemplate
                 Picture("Rays", "extraimg1", "light_rays", new Vector2(300, 300), new Vector2(0, 60)),
                 Picture("Chest", "shopimg", chest, new Vector2(220, 220), new Vector2(0, 60)),
                 Label(countdown, "00:00:00", UiLook.NumberSize, UiLook.Cream, new Vector2(0, -105), new Vector2(300, 50))
-                    .Holding(Label("Caption", "Next free chest in", UiLook.SmallSize - 4, UiLook.Muted, new Vector2(0, 38), new Vector2(300, 36)).Localised(6, 2)),
+                    .Holding(Label("Caption", "Next free chest in", UiLook.SmallSize, UiLook.Muted, new Vector2(0, 38), new Vector2(300, 36)).Localised(6, 2)),
                 Button(freeBtn, "Free", new Vector2(270, 100), new Vector2(0, -185), "btn_green").Localised("Text", 1, 16),
                 PriceButton(paidBtn, new Vector2(270, 100), new Vector2(0, -185), currency, "0"));
 

@@ -85,7 +85,7 @@ public static class Ui
 
     /// <summary>A nine-sliced panel frame ("panel", "panel_popup", "panel_inner", "panel_light" of "publicimg2").</summary>
     public static TemplateNode Frame(string name, Vector2 size, Vector2 position = default, string sprite = "panel", bool catchesClicks = true) =>
-        Element(name, size, position).With<Image>(i => Sliced(i, UiLook.Public2, sprite).Set("raycastTarget", catchesClicks));
+        Element(name, size, position).With<Image>(i => Sliced(i, UiLook.Public2, sprite).Set("raycastTarget", catchesClicks).Set("pixelsPerUnitMultiplier", 1.6f));
 
     /// <summary>A ribbon banner with its title text (child "Text").</summary>
     public static TemplateNode Banner(string name, string title, float width, Vector2 position, bool gold = false, string textName = "Text") =>
