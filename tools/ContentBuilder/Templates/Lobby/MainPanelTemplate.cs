@@ -29,8 +29,8 @@ public sealed class MainPanelTemplate : IContentSource
 
         var task = Button(root, "taskButton", "mainimg1", "stage_banner", 0, -178, 460, 96, Top, sliced: false);
         Caption(task, "taskTitle", 1, 5, 22, Cream, 0, 26, 300, 28, outline: true);
-        Label(task, "taskChapterText", "CHAPTER 1", 34, Gold, -40, -8, 260, 44, outline: true);
-        Label(task, "taskProText", "0/0", 30, Cream, 130, -8, 120, 40, outline: true);
+        Label(task, "taskChapterText", "CHAPTER 1", 32, Gold, -40, -8, 220, 44, outline: true);
+        Label(task, "taskProText", "0/0", 28, Cream, 110, -8, 80, 40, outline: true);
         RedDot(task, "taskRed", 34);
 
         NavButton(root, "talentButton", "nav_talent", "talentRed", 1, 4, -300, 250);
