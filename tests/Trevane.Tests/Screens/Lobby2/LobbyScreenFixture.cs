@@ -67,7 +67,8 @@ public abstract class LobbyScreenFixture : GameFixture, IEvent, IDisposable
         Assert.True(button!.gameObject.activeInHierarchy, button.gameObject.name + " is hidden");
         Assert.True(button.IsInteractable(), button.gameObject.name + " is not interactable");
         button.onClick.Invoke();
-        Assert.DoesNotContain(Logs, l => l.Type == LogType.Exception);
+        var thrown = Logs.Where(l => l.Type == LogType.Exception).Select(l => l.Message + "\n" + l.StackTrace).ToList();
+        if (thrown.Count > 0) Assert.Fail(string.Join("\n", thrown));
     }
 
     protected static Button ButtonOf(GameObject? holder) => holder!.GetComponent<Button>()!;
@@ -88,8 +89,11 @@ public abstract class LobbyScreenFixture : GameFixture, IEvent, IDisposable
     void IEvent.HandleEvent(string eventName, object? data) => Heard.Add(eventName);
     void IEvent.SendEvent(string eventName, object? data) { }
 
+    protected virtual void Cleanup() { }
+
     void IDisposable.Dispose()
     {
+        Cleanup();
         LobbyScreenLinks.Reset();
         base.Dispose();
     }

@@ -38,8 +38,7 @@ public static class LobbyWindow
         var content = Ui.Element(contentName, new Vector2(size.X, contentHeight)).PinnedTo(new Vector2(0.5f, 1));
         if (layout)
         {
-            content.With<VerticalLayoutGroup>(l => l.Set("spacing", 14f).Set("childAlignment", TextAnchor.UpperCenter)
-                .Set("padding", TemplateValue.Null));
+            content.With<VerticalLayoutGroup>(l => l.Set("spacing", 14f).Set("childAlignment", TextAnchor.UpperCenter));
             content.With<ContentSizeFitter>(f => f.Set("verticalFit", ContentSizeFitter.FitMode.PreferredSize));
         }
         view.With(content);
