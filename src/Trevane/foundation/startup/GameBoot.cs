@@ -30,7 +30,6 @@ public static class GameBoot
     {
         RegisterComponents();
         GameScenes.Register(runtime.Scenes);
-        MainPanelTemplate.Register(CodeUITemplates.Shared);
         runtime.Scenes.LoadFirstScene(GameScenes.Splash);
     }
 }

@@ -56,13 +56,36 @@ public static class Ui
         return root;
     }
 
+    /// <summary>
+    /// Points the panel component's fields (the root's first component) at the nodes of the same
+    /// names anywhere below the root, so that a field and the node it binds are named alike.
+    /// </summary>
+    public static TemplateNode Binding(this TemplateNode root, params string[] names)
+    {
+        var panel = root.Components.Count > 0 ? root.Components[0] : throw new ArgumentException($"{root.Name} has no panel component");
+        foreach (var name in names)
+            panel.Set(name, TemplateValue.Ref(PathOf(root, name, "") ?? throw new ArgumentException($"{root.Name} has no node {name}")));
+        return root;
+    }
+
+    private static string? PathOf(TemplateNode node, string name, string path)
+    {
+        foreach (var child in node.Children)
+        {
+            var p = path.Length == 0 ? child.Name : path + "/" + child.Name;
+            if (child.Name == name) return p;
+            if (PathOf(child, name, p) is { } found) return found;
+        }
+        return null;
+    }
+
     /// <summary>The dimmed screen behind a pop-up; it catches clicks unless told not to.</summary>
     public static TemplateNode Dim(string name = "Bg_img", bool catchesClicks = true, Color? color = null) =>
         Stretched(name).With<Image>(i => i.Set("color", color ?? UiLook.Dim).Set("raycastTarget", catchesClicks));
 
     /// <summary>A nine-sliced panel frame ("panel", "panel_popup", "panel_inner", "panel_light" of "publicimg2").</summary>
     public static TemplateNode Frame(string name, Vector2 size, Vector2 position = default, string sprite = "panel", bool catchesClicks = true) =>
-        Element(name, size, position).With<Image>(i => Sliced(i, UiLook.Public2, sprite).Set("raycastTarget", catchesClicks));
+        Element(name, size, position).With<Image>(i => Sliced(i, UiLook.Public2, sprite).Set("raycastTarget", catchesClicks).Set("pixelsPerUnitMultiplier", 1.6f));
 
     /// <summary>A ribbon banner with its title text (child "Text").</summary>
     public static TemplateNode Banner(string name, string title, float width, Vector2 position, bool gold = false, string textName = "Text") =>
@@ -136,6 +159,29 @@ public static class Ui
     /// <summary>Makes a text node fill itself from a language key (group, item) when it starts.</summary>
     public static TemplateNode Localised(this TemplateNode textNode, int group, int item) =>
         textNode.With("Trevane.LanguageText", l => l.Set("indexType", group).Set("index", item));
+
+    /// <summary>Makes the text at a path under the node (such as a button's "Text") fill itself from a language key; returns the node.</summary>
+    public static TemplateNode Localised(this TemplateNode node, string textPath, int group, int item)
+    {
+        (node.Find(textPath) ?? throw new ArgumentException($"{node.Name} has no {textPath}")).Localised(group, item);
+        return node;
+    }
+
+    /// <summary>
+    /// A buy button: a framed button holding a group (<paramref name="groupName"/>) with the
+    /// currency icon ("Image" unless said) and the price (<paramref name="priceName"/>) side by side.
+    /// </summary>
+    public static TemplateNode PriceButton(string name, Vector2 size, Vector2 position, string icon, string price,
+        string sprite = "btn_yellow", string groupName = "Group", string priceName = "Text", string iconName = "Image")
+    {
+        float iconSize = Math.Min(size.Y - 24, 60);
+        return Element(name, size, position)
+            .With<Image>(i => Sliced(i, UiLook.Public1, sprite))
+            .With<Engine.Button>()
+            .Holding(Element(groupName, size - new Vector2(24, 16), new Vector2(0, 4)).Holding(
+                Picture(iconName, UiLook.Public1, icon, new Vector2(iconSize, iconSize), new Vector2(-size.X / 2 + 18 + iconSize / 2, 0)),
+                Label(priceName, price, UiLook.NumberSize, UiLook.Cream, new Vector2(iconSize / 2 + 4, 0), new Vector2(size.X - iconSize - 48, size.Y - 24))));
+    }
 
     /// <summary>An image showing a sprite of a sprite archive, kept in proportion, not a click target.</summary>
     public static TemplateNode Picture(string name, string archive, string sprite, Vector2 size, Vector2 position = default) =>
