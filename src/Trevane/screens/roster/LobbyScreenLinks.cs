@@ -41,10 +41,10 @@ public static class LobbyScreenLinks
 
     static LobbyScreenLinks() => Reset();
 
-    private static void DefaultTips(string text, bool openNext) => Debug.Log("Tips: " + text);
+    private static void DefaultTips(string text, bool openNext) => UIMgr.ShowPanel<TipsPanel>(new TipsPanelData(text, openNext));
 
     private static void DefaultReward(int rewardType, int amount, bool openNext) =>
-        Debug.Log("Reward: " + (rewardType == 0 ? "gold " : "gems ") + amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        UIMgr.ShowPanel<GetRewardPanel>(new GetRewardPanelData((RewardType)rewardType, amount, openNext));
 
     /// <summary>Back to the defaults (tests).</summary>
     public static void Reset()

@@ -65,7 +65,7 @@ public static class LobbyWindow
     public static TemplateValue Named(string node) => TemplateValue.Ref("@" + node);
 
     /// <summary>Sets each field to the node of the same name (or of the name after '=').</summary>
-    public static TemplateComponent Bind(this TemplateComponent component, params string[] fields)
+    public static TemplateComponent BindNamed(this TemplateComponent component, params string[] fields)
     {
         foreach (var f in fields)
         {

@@ -24,7 +24,7 @@ public sealed class RosterTemplates : IContentSource
         var list = LobbyWindow.ScrollList("List", new Vector2(650, 1040), new Vector2(0, -50), "contentRectTran", ContentHeight, layout: false);
         root.With(list);
         root.With(Row("roleNode").Inactive());
-        LobbyWindow.Script(root, "RoleListInfoPanel").Bind("Title_text", "roleNode", "contentRectTran", "closeBtn");
+        LobbyWindow.Script(root, "RoleListInfoPanel").BindNamed("Title_text", "roleNode", "contentRectTran", "closeBtn");
         return root;
     }
 
@@ -54,7 +54,7 @@ public sealed class RosterTemplates : IContentSource
             LobbyWindow.Effect());
         row.Find("strengthenBtn/Text")!.Localised(1, 46);
         row.Find("buyButton")!.Children.RemoveAll(c => c.Name == "Text");
-        row.With("Trevane.RoleNode", c => c.Bind("roleNameText", "attackText", "defenseText", "HPText", "introductionText", "levelText",
+        row.With("Trevane.RoleNode", c => c.BindNamed("roleNameText", "attackText", "defenseText", "HPText", "introductionText", "levelText",
             "gemText", "strengthenBtn", "buyButton", "weaponsIcon", "weaponsBG", "RoleImg", "question", "weaponsred", "Imageiconbg", "bgParticle"));
         return row;
     }
@@ -88,7 +88,7 @@ public sealed class RosterTemplates : IContentSource
             LobbyWindow.Effect());
         root.Find("resetButton/Text")!.Localised(1, 40);
         root.Find("strengthenButton/Text")!.Localised(1, 46);
-        LobbyWindow.Script(root, "WeaponsStrengthenPanel").Bind("closeBtn", "roleNameText", "introductionText", "weaponsNameText", "diamondText",
+        LobbyWindow.Script(root, "WeaponsStrengthenPanel").BindNamed("closeBtn", "roleNameText", "introductionText", "weaponsNameText", "diamondText",
             "strengthenButton", "resetButton", "redPointImage", "weaponsIcon", "weaponsBG", "leftButton", "rightButton", "openWeaponsInfoButton",
             "addRoleTransform", "bgParticle");
         return root;
@@ -110,7 +110,7 @@ public sealed class RosterTemplates : IContentSource
             InfoLine("SpeedLine", 4, 2, "speedNumText", -140),
             InfoLine("CritLine", 4, 4, "ctitrateNumText", -200),
             InfoLine("VampiricLine", 1, 60, "vampiricNumText", -260));
-        LobbyWindow.Script(root, "WeaponsInfoPanel").Bind("weaponsNameText", "closeBtn", "weaponsIcon", "weaponsBG", "levelText", "contentText",
+        LobbyWindow.Script(root, "WeaponsInfoPanel").BindNamed("weaponsNameText", "closeBtn", "weaponsIcon", "weaponsBG", "levelText", "contentText",
             "attackNumText", "vampiricNumText", "speedNumText", "ctitrateNumText");
         return root;
     }

@@ -43,7 +43,7 @@ public sealed class SettingsTemplates : IContentSource
             Switch("SoundRow", 34, "sound_on", "MusicOn_btn", "MusicOff_btn", -10),
             Ui.Button("SetLanguagebtn", "", new Vector2(360, 100), new Vector2(0, -170), "btn_blue"));
         root.Find("SetLanguagebtn/Text")!.Localised(1, 35);
-        LobbyWindow.Script(root, "SettingPanel").Bind("Close_btn", "SoundOn_btn", "SoundOff_btn", "MusicOn_btn", "MusicOff_btn", "SetLanguagebtn");
+        LobbyWindow.Script(root, "SettingPanel").BindNamed("Close_btn", "SoundOn_btn", "SoundOff_btn", "MusicOn_btn", "MusicOff_btn", "SetLanguagebtn");
         return root;
     }
 
@@ -61,7 +61,7 @@ public sealed class SettingsTemplates : IContentSource
     {
         var root = Popup("LanguagePanel", "Dialog", new Vector2(560, 520), 35, "Close_btn");
         root.Holding(Choice("ENbtn", 42, "ENobj", "noENobj", 60), Choice("CNbtn", 43, "CNobj", "noCNobj", -90));
-        LobbyWindow.Script(root, "LanguagePanel").Bind("Close_btn", "ENbtn", "CNbtn", "ENobj", "noENobj", "CNobj", "noCNobj");
+        LobbyWindow.Script(root, "LanguagePanel").BindNamed("Close_btn", "ENbtn", "CNbtn", "ENobj", "noENobj", "CNobj", "noCNobj");
         return root;
     }
 
@@ -78,7 +78,7 @@ public sealed class SettingsTemplates : IContentSource
             Ui.Button("Watch_Btn", "", new Vector2(220, 100), new Vector2(130, -240), "btn_green"));
         root.Find("OK_Btn/Text")!.Localised(1, 20);
         root.Find("Watch_Btn/Text")!.Localised(1, 38);
-        LobbyWindow.Script(root, "OfflineRevenuePlane").Bind("OK_Btn", "Watch_Btn", "Cloes_Btn", "Gold_Text", "Content_Text", "Title_Text");
+        LobbyWindow.Script(root, "OfflineRevenuePlane").BindNamed("OK_Btn", "Watch_Btn", "Cloes_Btn", "Gold_Text", "Content_Text", "Title_Text");
         return root;
     }
 }

@@ -54,7 +54,7 @@ public sealed class TalentTemplates : IContentSource
                 LobbyWindow.IconNumber("Price", UiLook.Public1, "goldimg", "goldText", Vector2.Zero, 200, color: UiLook.Gold)),
             Ui.Button("upBtn", "", new Vector2(280, 110), new Vector2(160, -490), "btn_green"));
         root.Find("upBtn/Text")!.Localised(1, 10);
-        LobbyWindow.Script(root, "TalentPanel").Bind("closeBtn", "upText", "goldText", "upBtn", "tips", "nameText=tips/nameText", "numText", "introductionText=tips/introductionText",
+        LobbyWindow.Script(root, "TalentPanel").BindNamed("closeBtn", "upText", "goldText", "upBtn", "tips", "nameText=tips/nameText", "numText", "introductionText=tips/introductionText",
             "SelectObj", "bgImg");
         return root;
     }
@@ -70,7 +70,7 @@ public sealed class TalentTemplates : IContentSource
             Ui.Label("LvCaption", "Lv.", 24, UiLook.Gold, new Vector2(-30, -80), new Vector2(50, 30), TextAnchor.MiddleRight),
             Ui.Label("levelText", "0", 26, UiLook.Gold, new Vector2(26, -80), new Vector2(60, 30), TextAnchor.MiddleLeft),
             Ui.Label("maxText", "", 26, UiLook.Warn, new Vector2(60, 80), new Vector2(70, 34)).Localised(1, 11).Inactive());
-        node.With("Trevane.TalentNode", c => c.Set("showTipsButton", LobbyWindow.Named(name)).Bind("maxText", "nameText", "levelText"));
+        node.With("Trevane.TalentNode", c => c.Set("showTipsButton", LobbyWindow.Named(name)).BindNamed("maxText", "nameText", "levelText"));
         return node;
     }
 

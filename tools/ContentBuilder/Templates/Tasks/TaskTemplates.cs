@@ -30,7 +30,7 @@ public sealed class TaskTemplates : IContentSource
     {
         var root = ListScreen("TaskPanel", 5, "Text", "Back_Btn", "Content_trans");
         root.With(TaskRow("taskNodeObj").Inactive());
-        LobbyWindow.Script(root, "TaskPanel").Bind("Back_Btn", "Content_trans", "taskNodeObj");
+        LobbyWindow.Script(root, "TaskPanel").BindNamed("Back_Btn", "Content_trans", "taskNodeObj");
         return root;
     }
 
@@ -38,7 +38,7 @@ public sealed class TaskTemplates : IContentSource
     {
         var root = ListScreen("AchievementPanel", 6, "Title_text", "Close_btn", "Content_trans");
         root.With(AchievementRow("achiNode").Inactive());
-        LobbyWindow.Script(root, "AchievementPanel").Bind("Close_btn", "Content_trans", "Title_text", "achiNode");
+        LobbyWindow.Script(root, "AchievementPanel").BindNamed("Close_btn", "Content_trans", "Title_text", "achiNode");
         return root;
     }
 
@@ -73,7 +73,7 @@ public sealed class TaskTemplates : IContentSource
             Ui.Label("UndoneObj", "", 26, UiLook.Muted, new Vector2(215, 0), new Vector2(170, 40)).Localised(1, 19),
             Collected("CompletedObj", new Vector2(215, 0)),
             LobbyWindow.Effect());
-        row.With("Trevane.TaskNode", c => c.Bind("ItemName", "GoldNum", "GemNum", "ReciveBtn", "UndoneObj", "CompletedObj", "IconImg",
+        row.With("Trevane.TaskNode", c => c.BindNamed("ItemName", "GoldNum", "GemNum", "ReciveBtn", "UndoneObj", "CompletedObj", "IconImg",
             "ProText", "ProImg", "bgParticle"));
         return row;
     }
@@ -96,7 +96,7 @@ public sealed class TaskTemplates : IContentSource
             Collect("reciveBtn", new Vector2(215, 0)),
             Collected("okObj", new Vector2(215, 0)),
             LobbyWindow.Effect());
-        row.With("Trevane.AchievementNode", c => c.Bind("iconImg", "GoldImg", "GemImg", "reciveBtn", "titelTxt", "desTxt", "goldTxt", "okObj",
+        row.With("Trevane.AchievementNode", c => c.BindNamed("iconImg", "GoldImg", "GemImg", "reciveBtn", "titelTxt", "desTxt", "goldTxt", "okObj",
             "titleObj", "rewardObj", "proObj", "proImg", "proTxt", "bgParticle"));
         return row;
     }
