@@ -5,8 +5,9 @@ using Engine;
 namespace Trevane.Bench;
 
 /// <summary>
-/// The physics of a battle: monsters as standing capsules on tile floors, hit zones as triggers,
-/// the hero's target search and every monster's line-of-sight ray, per frame, at three crowd sizes.
+/// The engine layers a battle leans on, per frame at three crowd sizes: physics (monsters as
+/// standing capsules on tile floors, hit zones as triggers, the hero's target search and every
+/// monster's line-of-sight ray), navigation (agents chasing the hero), animators and world drawing.
 /// </summary>
 public sealed class PhysicsBench : IBenchmark
 {
@@ -18,6 +19,58 @@ public sealed class PhysicsBench : IBenchmark
         foreach (int n in new[] { 50, 200, 500 }) RunCrowd(n, print: true);
         RunChase(200, print: false);
         foreach (int n in new[] { 50, 200, 500 }) RunChase(n, print: true);
+        RunShow(200, print: false);
+        foreach (int n in new[] { 50, 200, 500 }) RunShow(n, print: true);
+    }
+
+    /// <summary>Units with animators (moving, attacking in turns) and standing sprites, played and drawn through the world camera.</summary>
+    private static void RunShow(int units, bool print)
+    {
+        WithEngine(host =>
+        {
+            var controller = new AnimatorController("unit");
+            controller.intParameters["type"] = 1;
+            controller.AddState("move", new AnimationClip("move", 0.6f, true, new AnimationEvent(0.3f, "Step"))).WhenInt("type", 1);
+            controller.AddState("attack", new AnimationClip("attack", 0.8f, false,
+                new AnimationEvent(0.3f, "Shot"), new AnimationEvent(0.7f, "ShotComplete"))).WhenInt("type", 2).Requires("Shot", "ShotComplete");
+            var png = new byte[33];
+            new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }.CopyTo(png, 0);
+            png[19] = 64; png[23] = 64; // a 64 by 64 image header
+            var sprite = new Sprite("unit", new Texture2D("unit", png), new Rect(0, 0, 64, 64), new Vector2(0.5f, 0));
+            var cam = new GameObject("Main Camera") { tag = Tags.MainCamera };
+            cam.transform.position = new Vector3(0, 22.4f, -21.6f);
+            cam.transform.LookAt(Vector3.Zero);
+            cam.AddComponent<Camera>().orthographicSize = 12;
+            var rng = new System.Random(3);
+            var animators = new List<Animator>();
+            for (int i = 0; i < units; i++)
+            {
+                var m = new GameObject("monster");
+                m.transform.position = new Vector3(rng.NextSingle() * 30 - 15, 0, rng.NextSingle() * 40 - 20);
+                m.AddComponent<SpriteRenderer>().sprite = sprite;
+                var a = m.AddComponent<Animator>();
+                a.runtimeAnimatorController = controller;
+                animators.Add(a);
+            }
+            var anim = host.Runtime.Service<AnimationSystem>();
+            var pass = host.Runtime.Service<WorldRenderPass>();
+            var graphics = new NullGraphics();
+            const int frames = 300, Warmup = 100;
+            var play = new Stopwatch();
+            var draw = new Stopwatch();
+            for (int f = 0; f < frames + Warmup; f++)
+            {
+                if (f == Warmup) { play.Reset(); draw.Reset(); }
+                play.Start();
+                for (int i = f % 20; i < animators.Count; i += 20) animators[i].SetInteger("type", animators[i].GetInteger("type") == 1 ? 2 : 1);
+                anim.Tick(1f / 45f);
+                play.Stop();
+                draw.Start();
+                pass.Render(graphics);
+                draw.Stop();
+            }
+            if (print) Console.WriteLine($"{units,4} units: animators {Ms(play, frames)} ms/frame, world drawing {Ms(draw, frames)} ms/frame");
+        });
     }
 
     /// <summary>Agents chasing a circling hero over a tile with obstacles, re-aimed every few frames as the monsters do.</summary>

@@ -21,6 +21,7 @@ public abstract class GameFixture : IDisposable
         Host.Runtime.Log.logEnabled = false;
         Host.Runtime.Log.MessageReceived += Logs.Add;
         AB_ResFilePath.Reset();
+        GameBoot.RegisterComponents();
     }
 
     protected EngineRuntime Rt => Host.Runtime;

@@ -49,9 +49,10 @@ for base, dirs, files in os.walk(data):
             except ValueError:
                 pass
             cps |= {ord(c) for c in text if ord(c) >= 32}
-# Chinese texts written in the game's code (messages shown to the player)
-cjk = re.compile("[\u3000-\u303f\u3400-\u9fff\uff00-\uffef]")
-for base, dirs, files in os.walk(os.path.join(root, "src", "Trevane")):
+# Chinese texts written in the game's code and in the screen templates (messages shown to the player)
+cjk = re.compile("[\u3000-\u303f\u3400-\u9fff\uff00-\uffef\u00d7]")
+code_dirs = [os.path.join(root, "src", "Trevane"), os.path.join(root, "tools", "ContentBuilder", "Templates")]
+for base, dirs, files in (entry for d in code_dirs for entry in os.walk(d)):
     dirs[:] = [d for d in dirs if d not in ("bin", "obj", "data")]
     for name in files:
         if name.endswith(".cs"):

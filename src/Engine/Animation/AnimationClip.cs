@@ -60,12 +60,14 @@ public sealed class AnimatorState
 /// <summary>
 /// The states and parameters a model's animator plays from. The first state, in order, whose
 /// conditions all hold is the one playing; when none holds the current state plays on.
+/// Controllers made by the game at start-up are registered by name, so that templates can name them.
 /// </summary>
-public sealed class AnimatorController
+public sealed class AnimatorController : EngineObject
 {
+    private static readonly Dictionary<string, AnimatorController> Registered = new(StringComparer.Ordinal);
+
     public AnimatorController(string name) => this.name = name;
 
-    public string name { get; }
     public List<AnimatorState> states { get; } = new();
     public Dictionary<string, int> intParameters { get; } = new();
     public Dictionary<string, float> floatParameters { get; } = new();
@@ -78,4 +80,16 @@ public sealed class AnimatorController
     }
 
     public AnimatorState? Find(string stateName) => states.FirstOrDefault(s => s.name == stateName);
+
+    /// <summary>Makes the controller findable by its name (a later one of the same name replaces it).</summary>
+    public static AnimatorController Register(AnimatorController controller)
+    {
+        lock (Registered) Registered[controller.name] = controller;
+        return controller;
+    }
+
+    public static AnimatorController? Named(string name)
+    {
+        lock (Registered) return Registered.TryGetValue(name, out var c) ? c : null;
+    }
 }

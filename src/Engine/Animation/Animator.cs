@@ -14,72 +14,111 @@ public readonly record struct AnimatorStateInfo(string name, float length, float
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private readonly Dictionary<string, int> _ints = new();
-    private readonly Dictionary<string, float> _floats = new();
-    private readonly HashSet<string> _sentThisPass = new();
-    private readonly HashSet<string> _warned = new();
     private AnimatorController? _controller;
-    private AnimatorState? _state;
-    private bool _selected;
-    private float _time;
-    private bool _atStart;
-    private bool _ended;
-    private int _entries;
-    private AnimationSystem? _system;
+    private string _controllerName = "";
+    // Playback state: a copy of the object starts its controller afresh.
+    [NonSerialized] private readonly Dictionary<string, int> _ints = new();
+    [NonSerialized] private readonly Dictionary<string, float> _floats = new();
+    [NonSerialized] private readonly HashSet<string> _sentThisPass = new();
+    [NonSerialized] private readonly HashSet<string> _warned = new();
+    [NonSerialized] private AnimatorController? _bound;
+    [NonSerialized] private AnimatorState? _state;
+    [NonSerialized] private bool _selected;
+    [NonSerialized] private float _time;
+    [NonSerialized] private bool _atStart;
+    [NonSerialized] private bool _ended;
+    [NonSerialized] private int _entries;
+    [NonSerialized] private AnimationSystem? _system;
 
     public AnimatorController? runtimeAnimatorController
     {
-        get => _controller;
+        get => Bound();
         set
         {
             _controller = value;
-            _ints.Clear();
-            _floats.Clear();
-            if (value is not null)
-            {
-                foreach (var (k, v) in value.intParameters) _ints[k] = v;
-                foreach (var (k, v) in value.floatParameters) _floats[k] = v;
-            }
-            _state = null;
-            _selected = false;
-            Select();
-            if (_state is null && value is { states.Count: > 0 }) Enter(value.states[0]);
+            _controllerName = value?.name ?? "";
+            Bound();
         }
+    }
+
+    /// <summary>The registered controller to play, by name (as templates give it).</summary>
+    public string controllerName
+    {
+        get => _controllerName;
+        set
+        {
+            _controllerName = value ?? "";
+            _controller = null;
+            Bound();
+        }
+    }
+
+    /// <summary>The controller, with the parameters and the first state taken from it when it is new to this animator.</summary>
+    private AnimatorController? Bound()
+    {
+        if (_controller is null && _controllerName.Length > 0)
+        {
+            _controller = AnimatorController.Named(_controllerName);
+            if (_controller is null && _warned.Add("controller:" + _controllerName))
+                Debug.LogWarning($"Animator on {name}: no controller named \"{_controllerName}\"");
+        }
+        if (ReferenceEquals(_bound, _controller)) return _controller;
+        _bound = _controller;
+        _ints.Clear();
+        _floats.Clear();
+        _state = null;
+        _selected = false;
+        if (_controller is null) return null;
+        foreach (var (k, v) in _controller.intParameters) _ints[k] = v;
+        foreach (var (k, v) in _controller.floatParameters) _floats[k] = v;
+        Select();
+        if (_state is null && _controller.states.Count > 0) Enter(_controller.states[0]);
+        return _controller;
     }
 
     /// <summary>Playback speed of every state (0 holds the clip and its moments).</summary>
     public float speed { get; set; } = 1f;
 
-    public string? currentStateName => _state?.name;
+    public string? currentStateName
+    {
+        get
+        {
+            Bound();
+            return _state?.name;
+        }
+    }
 
     public void SetInteger(string name, int value)
     {
+        Bound();
         if (_ints.TryGetValue(name, out int old) && old == value) return;
         _ints[name] = value;
         Select();
     }
 
-    public int GetInteger(string name) => _ints.GetValueOrDefault(name);
+    public int GetInteger(string name) => Bound() is null ? 0 : _ints.GetValueOrDefault(name);
 
     public void SetFloat(string name, float value)
     {
+        Bound();
         if (_floats.TryGetValue(name, out float old) && old == value) return;
         _floats[name] = value;
         Select();
     }
 
-    public float GetFloat(string name) => _floats.GetValueOrDefault(name);
+    public float GetFloat(string name) => Bound() is null ? 0 : _floats.GetValueOrDefault(name);
 
     /// <summary>Starts a state by name from its beginning.</summary>
     public void Play(string stateName)
     {
-        var s = _controller?.Find(stateName);
+        var s = Bound()?.Find(stateName);
         if (s is null) { Debug.LogWarning($"Animator on {name}: no state \"{stateName}\""); return; }
         Enter(s);
     }
 
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex = 0)
     {
+        Bound();
         if (_state is null) return new AnimatorStateInfo("", 0, 0, false);
         float len = _state.motion?.length ?? 0;
         return new AnimatorStateInfo(_state.name, len, len > 0 ? _time / len : 1, _state.motion?.isLooping ?? false);
@@ -126,6 +165,7 @@ public sealed class Animator : Behaviour
     /// <summary>Advances the clip by a span of game time and sends the moments it passes.</summary>
     internal void Advance(float dt)
     {
+        Bound();
         if (_state is null || _ended) return;
         float rate = speed * _state.speed * (_state.speedParameter is { } p ? GetFloat(p) : 1f);
         if (dt <= 0 || rate <= 0) return;
@@ -191,6 +231,7 @@ public sealed class Animator : Behaviour
         _system = gameObject.Runtime.Service<AnimationSystem>();
         _system.Animators.Add(this);
         // An object taken again from a pool starts its current state afresh.
+        Bound();
         if (_state is not null) Enter(_state);
     }
 

@@ -7,7 +7,7 @@ namespace Engine;
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
-    private AnimationSystem? _system;
+    [NonSerialized] private AnimationSystem? _system;
 
     public float duration { get; set; } = 1f;
     public bool loop { get; set; }

@@ -9,9 +9,9 @@ namespace Engine;
 /// </summary>
 public sealed class TrailRenderer : Renderer
 {
-    private readonly List<(Vector3 Point, float Born)> _points = new();
-    private AnimationSystem? _system;
-    private float _clock;
+    [NonSerialized] private readonly List<(Vector3 Point, float Born)> _points = new();
+    [NonSerialized] private AnimationSystem? _system;
+    [NonSerialized] private float _clock;
 
     public float time { get; set; } = 0.5f;
     public float startWidth { get; set; } = 0.2f;

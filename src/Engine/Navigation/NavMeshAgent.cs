@@ -10,17 +10,21 @@ namespace Engine;
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
-    internal readonly List<Vector3> Corners = new();
-    internal int Corner;
-    internal NavigationWorld? World;
-    internal Vector3 Position;
-    internal Vector3 Written;
-    internal bool NeedsPlan;
-    internal bool VelocitySet;
-    internal int Order;
-    internal Vector3 Push;
-    private Vector3 _destination;
-    private bool _hasDestination;
+    // The walk in progress: a copy of the object starts without one.
+    [NonSerialized] internal readonly List<Vector3> Corners = new();
+    [NonSerialized] internal int Corner;
+    [NonSerialized] internal NavigationWorld? World;
+    [NonSerialized] internal Vector3 Position;
+    [NonSerialized] internal Vector3 Written;
+    [NonSerialized] internal bool NeedsPlan;
+    [NonSerialized] internal bool VelocitySet;
+    [NonSerialized] internal int Order;
+    [NonSerialized] internal Vector3 Push;
+    [NonSerialized] internal Vector3 CurrentVelocity;
+    [NonSerialized] internal bool Partial;
+    [NonSerialized] internal Vector3 PlannedFrom;
+    [NonSerialized] private Vector3 _destination;
+    [NonSerialized] private bool _hasDestination;
 
     public float speed { get; set; } = 3.5f;
 
@@ -40,13 +44,15 @@ public sealed class NavMeshAgent : Behaviour
     public bool updateRotation { get; set; } = true;
     public bool isStopped { get; set; }
 
+    /// <summary>
+    /// How fast it moved in the last step. A velocity set here is the next step's; after it the
+    /// agent steers again (easing from it when it has an acceleration), so zero stops it at once.
+    /// </summary>
     public Vector3 velocity
     {
         get => CurrentVelocity;
         set { CurrentVelocity = value; VelocitySet = true; }
     }
-
-    internal Vector3 CurrentVelocity;
 
     public Vector3 destination
     {
@@ -154,6 +160,8 @@ public sealed class NavMeshAgent : Behaviour
     protected override void OnDisable()
     {
         World?.RemoveAgent(this);
+        // Back in a pool: the next life starts without the last one's way.
+        ResetPath();
         CurrentVelocity = Vector3.Zero;
     }
 

@@ -10,13 +10,14 @@ namespace Engine;
 /// </summary>
 public sealed class NavMeshSurface : Behaviour
 {
-    internal readonly List<NavFootprint> Areas = new();
-    internal readonly List<NavFootprint> Cuts = new();
-    internal Vector3 StampedPosition;
-    internal Quaternion StampedRotation;
-    internal Vector3 StampedScale;
-    internal bool Stamped;
-    internal bool Dirty = true;
+    // What the ground was stamped from: a copy of the tile starts without it.
+    [NonSerialized] internal readonly List<NavFootprint> Areas = new();
+    [NonSerialized] internal readonly List<NavFootprint> Cuts = new();
+    [NonSerialized] internal Vector3 StampedPosition;
+    [NonSerialized] internal Quaternion StampedRotation;
+    [NonSerialized] internal Vector3 StampedScale;
+    [NonSerialized] internal bool Stamped;
+    [NonSerialized] internal bool Dirty = true;
 
     /// <summary>Size of the walkable rectangle in local x and z; zero means "the floor boxes below".</summary>
     public Vector3 size { get; set; }
@@ -30,7 +31,7 @@ public sealed class NavMeshSurface : Behaviour
         World?.SurfaceChanged();
     }
 
-    internal NavigationWorld? World;
+    [NonSerialized] internal NavigationWorld? World;
 
     protected override void OnEnable()
     {

@@ -25,13 +25,20 @@ internal sealed class NavPathfinder
     private static int X(long k) => (int)(k >> 32);
     private static int Z(long k) => (int)(uint)k;
 
-    /// <summary>Fills <paramref name="corners"/> with the way from start to goal (the start excluded); false when no step can be made.</summary>
-    public bool Plan(Vector3 start, Vector3 goal, int budget, List<Vector3> corners)
+    /// <summary>
+    /// Fills <paramref name="corners"/> with the way from start to goal (the start excluded); false
+    /// when no step can be made. <paramref name="reached"/> says the way ends at the goal;
+    /// <paramref name="cut"/> says the budget ran out before the search could tell.
+    /// </summary>
+    public bool Plan(Vector3 start, Vector3 goal, int budget, List<Vector3> corners, out bool reached, out bool cut)
     {
         corners.Clear();
+        reached = false;
+        cut = false;
         if (_grid.LineWalkable(start, goal))
         {
             corners.Add(goal);
+            reached = true;
             return true;
         }
         int sx = _grid.Cell(start.X), sz = _grid.Cell(start.Z), gx = _grid.Cell(goal.X), gz = _grid.Cell(goal.Z);
@@ -46,9 +53,9 @@ internal sealed class NavPathfinder
         _open.Enqueue(startKey, (H(sx, sz, gx, gz), seq++));
         long best = startKey;
         float bestH = H(sx, sz, gx, gz), bestG = 0;
-        bool reached = false;
-        while (_open.Count > 0 && budget-- > 0)
+        while (_open.Count > 0)
         {
+            if (budget-- <= 0) { cut = true; break; }
             long k = _open.Dequeue();
             if (!_closed.Add(k)) continue;
             Expanded++;

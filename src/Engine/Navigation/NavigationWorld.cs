@@ -23,7 +23,10 @@ public sealed class NavigationWorld : IFrameSystem
     private int _checkedFrame = -1;
     private int _budgetFrame = -1;
     private int _budgetLeft;
+    private int _searches;
+    private int _planCursor;
     private int _nextOrder;
+    private readonly List<Vector3> _planned = new();
 
     public NavigationWorld()
     {
@@ -150,27 +153,44 @@ public sealed class NavigationWorld : IFrameSystem
         return p;
     }
 
-    internal void Plan(NavMeshAgent a, bool immediate)
+    /// <summary>Plans the agent's way; false when the frame's budget is spent and the search must wait.</summary>
+    internal bool Plan(NavMeshAgent a, bool immediate)
     {
-        if (!a.HasDestination) return;
+        if (!a.HasDestination) return true;
         a.NeedsPlan = true;
-        if (Grid.LineWalkable(a.Position, a.Target))
+        // A goal just off the ground (by a wall, past an edge) is taken to the nearest walkable point by it.
+        var goal = a.Target;
+        if (!Grid.IsWalkable(goal) && Snap(goal, out var near)) goal = near;
+        if (Grid.LineWalkable(a.Position, goal))
         {
             a.Corners.Clear();
-            a.Corners.Add(a.Target);
-            a.Corner = 0;
-            a.NeedsPlan = false;
-            return;
+            a.Corners.Add(goal);
+            Planned(a, partial: false);
+            return true;
         }
-        if (immediate) return; // searches wait for the step and its budget
-        if (_budgetFrame != _rt.Time.frameCount) { _budgetFrame = _rt.Time.frameCount; _budgetLeft = frameNodeBudget; }
-        if (_budgetLeft <= 0) return;
+        if (immediate) return true; // searches wait for the step and its budget
+        int frame = _rt.Time.frameCount;
+        if (_budgetFrame != frame) { _budgetFrame = frame; _budgetLeft = frameNodeBudget; _searches = 0; }
+        // The first search of a frame always gets a whole search's budget, so that every search ends some day.
+        if (_searches > 0 && _budgetLeft <= 0) return false;
+        int give = _searches == 0 ? pathNodeBudget : Math.Min(pathNodeBudget, _budgetLeft);
         int before = Finder.Expanded;
-        bool ok = Finder.Plan(a.Position, a.Target, Math.Min(pathNodeBudget, _budgetLeft), a.Corners);
+        bool ok = Finder.Plan(a.Position, goal, give, _planned, out bool reached, out bool cut);
         _budgetLeft -= Finder.Expanded - before;
+        _searches++;
+        if (cut && give < pathNodeBudget) return false; // cut short by the frame, not by the search: again next frame
+        a.Corners.Clear();
+        if (ok) a.Corners.AddRange(_planned);
+        Planned(a, partial: !reached);
+        return true;
+    }
+
+    private static void Planned(NavMeshAgent a, bool partial)
+    {
         a.Corner = 0;
         a.NeedsPlan = false;
-        if (!ok) a.Corners.Clear();
+        a.Partial = partial;
+        a.PlannedFrom = a.Position;
     }
 
     // ---- the step --------------------------------------------------------------------------
@@ -184,10 +204,17 @@ public sealed class NavigationWorld : IFrameSystem
         {
             if (!a.isActiveAndEnabled) continue;
             Adopt(a);
+            if (OnGround(a) && !Grid.IsWalkable(a.Position) && Snap(a.Position, out var free)) a.Position = free; // an obstacle came down on it
+        }
+        PlanWaiting(agents);
+        foreach (var a in agents)
+        {
+            if (!a.isActiveAndEnabled) continue;
             if (!OnGround(a)) { a.CurrentVelocity = Vector3.Zero; continue; }
-            if (!Grid.IsWalkable(a.Position) && Snap(a.Position, out var free)) a.Position = free; // an obstacle came down on it
-            if (a.NeedsPlan) Plan(a, immediate: false);
             AgentMotion.Step(this, a, deltaTime);
+            // The end of a way that stopped short: look again once the agent got somewhere new.
+            if (a.Partial && a.hasPath && a.remainingDistance < 1e-3f && Vector3.Distance(a.Position, a.PlannedFrom) > CellSize)
+                a.NeedsPlan = true;
         }
         Separate(agents);
         foreach (var a in agents)
@@ -197,6 +224,20 @@ public sealed class NavigationWorld : IFrameSystem
             AgentMotion.Turn(a, deltaTime);
         }
         _rt.Service<PhysicsWorld>().MarkMoved();
+    }
+
+    /// <summary>The searches waiting, starting where the last frame's budget ran out, so that no agent waits for ever.</summary>
+    private void PlanWaiting(NavMeshAgent[] agents)
+    {
+        int n = agents.Length;
+        int start = _planCursor % n;
+        for (int k = 0; k < n; k++)
+        {
+            int i = (start + k) % n;
+            var a = agents[i];
+            if (!a.isActiveAndEnabled || !a.NeedsPlan || !OnGround(a)) continue;
+            if (!Plan(a, immediate: false)) { _planCursor = i; return; }
+        }
     }
 
     /// <summary>Pushes overlapping agents apart; of two, the one with the higher priority number gives way.</summary>

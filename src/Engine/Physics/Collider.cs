@@ -14,15 +14,15 @@ public abstract class Collider : Behaviour
     private Vector3 _center;
 
     /// <summary>Creation order of colliders; queries break distance ties by it.</summary>
-    internal readonly int Id = Interlocked.Increment(ref _nextId);
-
-    internal PhysicsWorld? World;
-    internal int Slot = -1;
-    internal WorldShape Shape;
-    internal Rigidbody? Body;
-    internal int GridX0, GridZ0, GridX1, GridZ1;
-    internal bool GridBig;
-    internal int QueryStamp;
+    // What follows is the physics world's bookkeeping: a copy of the object starts without it.
+    [NonSerialized] internal readonly int Id = Interlocked.Increment(ref _nextId);
+    [NonSerialized] internal PhysicsWorld? World;
+    [NonSerialized] internal int Slot = -1;
+    [NonSerialized] internal WorldShape Shape;
+    [NonSerialized] internal Rigidbody? Body;
+    [NonSerialized] internal int GridX0, GridZ0, GridX1, GridZ1;
+    [NonSerialized] internal bool GridBig;
+    [NonSerialized] internal int QueryStamp;
 
     /// <summary>A trigger reports what enters, stays in and leaves it, and stops nothing.</summary>
     public bool isTrigger

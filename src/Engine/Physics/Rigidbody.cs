@@ -8,8 +8,8 @@ namespace Engine;
 /// </summary>
 public sealed class Rigidbody : Behaviour
 {
-    internal readonly List<Collider> Colliders = new();
-    internal PhysicsWorld? World;
+    [NonSerialized] internal readonly List<Collider> Colliders = new();
+    [NonSerialized] internal PhysicsWorld? World;
 
     public Vector3 velocity { get; set; }
     public bool useGravity { get; set; } = true;
@@ -42,6 +42,8 @@ public sealed class Rigidbody : Behaviour
     protected override void OnDisable()
     {
         World?.RemoveBody(this);
+        // Back in a pool: the next life does not fly off with the last one's speed.
+        velocity = Vector3.Zero;
         isGrounded = false;
     }
 }

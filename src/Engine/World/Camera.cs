@@ -12,7 +12,7 @@ public enum CameraClearFlags { SolidColor, Nothing }
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    private WorldRenderPass? _pass;
+    [NonSerialized] private WorldRenderPass? _pass;
 
     public float orthographicSize { get; set; } = 5f;
     public bool orthographic => true;

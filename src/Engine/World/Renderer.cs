@@ -18,8 +18,8 @@ public enum RenderGroup
 public abstract class Renderer : Behaviour
 {
     private static int _nextId;
-    internal readonly int Id = Interlocked.Increment(ref _nextId);
-    private WorldRenderPass? _pass;
+    [NonSerialized] internal readonly int Id = Interlocked.Increment(ref _nextId);
+    [NonSerialized] private WorldRenderPass? _pass;
 
     public int sortingOrder { get; set; }
     public Color color { get; set; } = Color.white;

@@ -26,8 +26,8 @@ public sealed partial class PlayerDataMgr
                 main.AddData();
                 return;
             }
-            basicSlot.SetAsideAll(basicState == SlotState.Loaded ? "主存档缺失或无法读取，不被新玩家覆盖" : "基础存档无法读取");
-            mainSlot.SetAsideAll(mainState == SlotState.Loaded ? "基础存档无法读取，不被新玩家覆盖" : "主存档缺失或无法读取");
+            basicSlot.SetAsideAll(basicState == SlotState.Loaded ? "主存档缺失或无法读取，不被新玩家覆盖" : $"基础存档无法读取：{basicSlot.LastFailure}");
+            mainSlot.SetAsideAll(mainState == SlotState.Loaded ? "基础存档无法读取，不被新玩家覆盖" : $"主存档缺失或无法读取：{mainSlot.LastFailure}");
         }
         else if (mainSlot.AnyFileExists)
         {

@@ -7,9 +7,10 @@ public static class SerializHelp
 {
     /// <summary>
     /// The one-byte key: the offset at which every asset archive's data begins (the archive
-    /// builder uses the same value) and the byte the content update combines its texts with.
+    /// format's own constant, which the builder writes with) and the byte the content update
+    /// combines its texts with.
     /// </summary>
-    public const byte Key = 1;
+    public const byte Key = ArchiveFormat.KeyOffset;
 
     public static byte GetKey() => Key;
 

@@ -156,4 +156,30 @@ public class AnimatorTests : EngineFixture
         Host.RunSeconds(1);
         Assert.Equal(new[] { "Shot", "Shot", "ShotComplete" }, relay.Moments);
     }
+
+    [Fact]
+    public void A_template_names_its_controller_and_a_copy_of_a_model_plays_afresh()
+    {
+        AnimatorController.Register(Hero());
+        var go = new GameObject("Role_2");
+        var relay = go.AddComponent<Relay>();
+        var animator = go.AddComponent<Animator>();
+        animator.controllerName = "hero";
+        animator.SetInteger("type", 2);
+        Host.RunSeconds(0.6f);
+        Assert.Equal(new[] { "Shot" }, relay.Moments);
+
+        var copy = EngineObject.Instantiate(go);
+        var copyAnimator = copy.GetComponent<Animator>()!;
+        var copyRelay = copy.GetComponent<Relay>()!;
+        copyRelay.Heard.Clear(); // the copy took the original's list along
+        Assert.Equal("stand", copyAnimator.currentStateName);
+        copyAnimator.SetInteger("type", 2);
+        Host.RunSeconds(1);
+        Assert.Equal(new[] { "Shot", "ShotComplete" }, copyRelay.Moments);
+
+        animator.controllerName = "no such controller";
+        Assert.Null(animator.currentStateName);
+        Assert.Contains(Logs, l => l.Type == LogType.Warning && l.Message.Contains("no such controller"));
+    }
 }

@@ -181,6 +181,15 @@ public sealed class TemplateTests : EngineFixture
 public sealed class RectTemplateTests : EngineFixture
 {
     [Fact]
+    public void A_component_named_without_fields_is_still_added()
+    {
+        var root = new TemplateNode("Panel").UseTransform<RectTransform>().With<Button>().With<Image>();
+        var panel = TemplateInstantiator.Instantiate(TemplateSerializer.Decode("Panel", TemplateSerializer.Encode(root)));
+        Assert.NotNull(panel.GetComponent<Button>());
+        Assert.NotNull(panel.GetComponent<Image>());
+    }
+
+    [Fact]
     public void Interface_rectangles_come_from_templates_and_copies_keep_their_layout()
     {
         var root = new TemplateNode("Panel").UseTransform<RectTransform>()

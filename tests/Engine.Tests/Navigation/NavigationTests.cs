@@ -79,6 +79,20 @@ public class NavigationTests : EngineFixture
     }
 
     [Fact]
+    public void Searches_beyond_a_frame_budget_wait_their_turn_and_every_agent_still_arrives()
+    {
+        Tile(Vector3.Zero, 40, (new Vector3(0, 1, 0), new Vector3(2, 2, 30)));
+        var nav = Rt.Service<NavigationWorld>();
+        nav.frameNodeBudget = 300; // a few searches a frame at most
+        var crowd = Enumerable.Range(0, 20).Select(i => Agent(new Vector3(-8, 0, -9 + i))).ToList();
+        foreach (var m in crowd) { m.radius = 0; m.SetDestination(new Vector3(8, 0, -9 + crowd.IndexOf(m))); }
+        Assert.Contains(crowd, m => m.pathPending);
+        Host.Run(400);
+        foreach (var m in crowd)
+            Assert.True(Flat(m.transform.position, m.destination) < 1e-2f, $"stuck at {m.transform.position}");
+    }
+
+    [Fact]
     public void Off_the_ground_nothing_moves_and_a_goal_beyond_the_edge_brings_the_agent_to_the_edge()
     {
         Tile(Vector3.Zero, 20);
@@ -158,5 +172,32 @@ public class NavigationTests : EngineFixture
         hero.SetDestination(new Vector3(-10, 0, -5));
         Host.Run(45);
         Assert.True(Vector3.Distance(new Vector3(-10, 0, -5), hero.transform.position) < 1e-3f);
+    }
+
+    [Fact]
+    public void A_copied_tile_lays_its_own_ground_and_copied_or_pooled_agents_start_without_a_way()
+    {
+        var tile = Tile(Vector3.Zero, 20);
+        var a = Agent(new Vector3(-5, 0, 0));
+        a.SetDestination(new Vector3(5, 0, 0));
+        Host.Run(10);
+        var copyTile = EngineObject.Instantiate(tile, new Vector3(20, 0, 0), System.Numerics.Quaternion.Identity);
+        var b = EngineObject.Instantiate(a.gameObject).GetComponent<NavMeshAgent>()!;
+        Assert.False(b.hasPath);
+        Assert.True(b.SetDestination(new Vector3(25, 0, 0)));
+        Host.Run(300);
+        Assert.True(Flat(b.transform.position, new Vector3(25, 0, 0)) < 1e-2f, $"ended at {b.transform.position}");
+        Assert.True(Flat(a.transform.position, new Vector3(5, 0, 0)) < 1e-2f);
+        EngineObject.Destroy(copyTile);
+        Host.Step();
+        Assert.False(b.isOnNavMesh);
+        Assert.True(a.isOnNavMesh);
+
+        a.SetDestination(new Vector3(-5, 0, 0));
+        a.gameObject.SetActive(false); // back to its pool, and out again
+        a.gameObject.SetActive(true);
+        Assert.False(a.hasPath);
+        Host.Run(10);
+        Assert.True(Flat(a.transform.position, new Vector3(5, 0, 0)) < 1e-2f);
     }
 }

@@ -186,3 +186,24 @@ public class QueryTests : PhysicsFixture
         Assert.Equal(new[] { "b" }, Names(Engine.Physics.OverlapSphere(new Vector3(1.9f, 0, 20), 0.01f)));
     }
 }
+
+public class CopiedColliderTests : PhysicsFixture
+{
+    [Fact]
+    public void A_copy_of_a_live_collider_keeps_its_shape_and_takes_part_on_its_own()
+    {
+        var original = Ball("monster", Vector3.Zero, 0.8f, LayerMask.Monster, trigger: true);
+        original.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+        var copy = EngineObject.Instantiate(original.gameObject).GetComponent<SphereCollider>()!;
+        copy.transform.position = new Vector3(5, 0, 0);
+        Engine.Physics.SyncTransforms();
+
+        Assert.Equal(0.8f, copy.radius);
+        Assert.True(copy.isTrigger);
+        Assert.NotEqual(original.Id, copy.Id);
+        Assert.Same(copy.gameObject.GetComponent<Rigidbody>(), copy.attachedRigidbody);
+        Assert.Equal(new[] { "monster" }, Names(Engine.Physics.OverlapSphere(new Vector3(5, 0, 0), 0.1f)));
+        EngineObject.Destroy(original.gameObject);
+        Assert.Single(Engine.Physics.OverlapSphere(Vector3.Zero, 10));
+    }
+}

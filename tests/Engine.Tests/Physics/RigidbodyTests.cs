@@ -38,7 +38,7 @@ public class RigidbodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void Kinematic_bodies_stay_where_they_are_put_and_a_body_off_the_ground_keeps_falling()
+    public void Kinematic_bodies_stay_where_they_are_put_and_a_body_off_the_ground_falls_until_pooled()
     {
         Floor(Vector3.Zero, 10);
         var still = Grenade(new Vector3(0, 5, 0), Vector3.Zero);
@@ -48,6 +48,8 @@ public class RigidbodyTests : PhysicsFixture
         Assert.Equal(5f, still.transform.position.Y);
         Assert.True(off.transform.position.Y < 0);
         Assert.False(off.isGrounded);
+        off.gameObject.SetActive(false); // back to its pool
+        Assert.Equal(Vector3.Zero, off.velocity);
     }
 
     [Fact]

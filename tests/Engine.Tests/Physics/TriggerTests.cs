@@ -37,6 +37,20 @@ public class TriggerTests : PhysicsFixture
     }
 
     [Fact]
+    public void Stepping_from_one_zone_into_another_reports_the_exit_before_the_enter()
+    {
+        var a = Ball("zone-a", new Vector3(0, 0, 0), 1, trigger: true);
+        var b = Ball("zone-b", new Vector3(3, 0, 0), 1, trigger: true);
+        var hero = Ball("hero", Vector3.Zero, 0.3f);
+        var onHero = Listen(hero);
+        Step();
+        hero.transform.position = new Vector3(3, 0, 0);
+        Step();
+        Assert.Equal(new[] { "enter:zone-a", "exit:zone-a", "enter:zone-b" }, onHero.Heard);
+        _ = (a, b);
+    }
+
+    [Fact]
     public void Two_triggers_never_report_each_other_and_the_collision_matrix_silences_layers()
     {
         var zone = Ball("zone", Vector3.Zero, 1, trigger: true);

@@ -72,7 +72,7 @@ public class PlayerDataLoadTests : PlayerDataFixture
         File.WriteAllBytes(MainPath, [9, 9, 9]);
         SerializHelp.SerializeObj(BasicPath, SaveSamples.BasicRecord());
         StartPlayer();
-        Assert.Contains(Messages(LogType.Warning), m => m.Contains("存档已移到一旁") && m.Contains(MainPath) && m.Contains(".aside-"));
+        Assert.Contains(Messages(LogType.Warning), m => m.Contains("存档已移到一旁") && m.Contains("不是存档文件") && m.Contains(MainPath) && m.Contains(".aside-"));
         Assert.Contains(Messages(LogType.Warning), m => m.Contains("存档已移到一旁") && m.Contains(BasicPath));
     }
 

@@ -49,15 +49,13 @@ public sealed class TemplateNode
     }
 
     /// <summary>Adds a component and sets its fields, returning the node.</summary>
-    public TemplateNode With<T>(Action<TemplateComponent>? set = null) where T : Component
-    {
-        set?.Invoke(Add<T>());
-        return this;
-    }
+    public TemplateNode With<T>(Action<TemplateComponent>? set = null) where T : Component => With(typeof(T).FullName!, set);
 
     public TemplateNode With(string typeName, Action<TemplateComponent>? set = null)
     {
-        set?.Invoke(Add(typeName));
+        // Added even without fields to set: "set?.Invoke(Add(...))" would skip the add itself.
+        var component = Add(typeName);
+        set?.Invoke(component);
         return this;
     }
 

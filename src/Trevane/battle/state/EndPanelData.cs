@@ -1,7 +1,7 @@
 namespace Trevane;
 
 /// <summary>The end-of-run record: whole seconds played, the stage number, the gold and gems collected, and whether the run was won.</summary>
-public sealed partial class EndPanelData
+public sealed partial class EndPanelData : UIDataBase
 {
     public int Times;
     public int Level;

@@ -23,10 +23,13 @@ public static class GameBoot
     private static string DefaultWritableFolder() =>
         Environment.GetEnvironmentVariable("TREVANE_DATA_DIR") is { Length: > 0 } dir ? dir : EngineOptions.DefaultWritableFolder(AppName);
 
+    /// <summary>Makes the game's components known to templates by their type names.</summary>
+    public static void RegisterComponents() => ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
+
     public static void Install(EngineRuntime runtime)
     {
+        RegisterComponents();
         GameScenes.Register(runtime.Scenes);
-        MainPanelTemplate.Register(CodeUITemplates.Shared);
         runtime.Scenes.LoadFirstScene(GameScenes.Splash);
     }
 }

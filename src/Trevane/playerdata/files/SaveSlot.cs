@@ -24,18 +24,23 @@ public sealed class SaveSlot<T>(string path, string backupPath) where T : class
 
     public bool Save(T record) => SerializHelp.SerializeObj(Path, record, BackupPath);
 
+    /// <summary>Why the last <see cref="Load"/> could not read the file itself; none when it could.</summary>
+    public string? LastFailure { get; private set; }
+
     public bool AnyFileExists => File.Exists(Path) || File.Exists(BackupPath);
 
     public SlotState Load(out T? record)
     {
+        LastFailure = null;
         record = SerializHelp.TryDeserialize<T>(Path, out var failure);
         if (record is not null) return SlotState.Loaded;
-        bool mainExists = File.Exists(Path);
+        bool fileExists = File.Exists(Path);
+        LastFailure = failure;
 
         record = SerializHelp.TryDeserialize<T>(BackupPath, out var backupFailure);
         if (record is not null)
         {
-            if (mainExists)
+            if (fileExists)
             {
                 Debug.LogWarning($"存档无法读取（{failure}），改用备份：{BackupPath}");
                 SetAside(Path, "unreadable", failure);
@@ -46,7 +51,7 @@ public sealed class SaveSlot<T>(string path, string backupPath) where T : class
             }
             return SlotState.Loaded;
         }
-        if (!mainExists && !File.Exists(BackupPath)) return SlotState.Missing;
+        if (!fileExists && !File.Exists(BackupPath)) return SlotState.Missing;
         if (File.Exists(BackupPath)) Debug.LogWarning($"备份存档也无法读取（{backupFailure}）：{BackupPath}");
         return SlotState.Unreadable;
     }

@@ -88,6 +88,9 @@ public sealed partial class RoleSaveData
                          + wSpeed * wVampiric * 30);
     }
 
+    /// <summary>The hero's introduction in the loaded language.</summary>
+    public string GetIntroduction() => LanguageMgr.GetTranstion(RoleObject_Data.GetDataByID(roleID)?.Introduction);
+
     /// <summary>The highest level among all hero records, owned or not; 0 when there are none.</summary>
     public static int RoleMaxLevelSaveData() => All.Select(r => r.level).DefaultIfEmpty(0).Max();
 

@@ -1,0 +1,8 @@
+namespace Trevane;
+
+public enum AiActionState
+{
+    None = 0,
+    Idle = 1,
+    Walk = 2,
+}
