@@ -19,8 +19,10 @@ public abstract class TalentFixture : GameFixture, IDisposable
     protected readonly TalentScene Scene = new();
     protected readonly TalentChooseControl Choose;
 
-    protected TalentFixture(int seed = 1) : base(seed)
+    /// <summary>With boot, the game first starts headless to the lobby, so that panels come from the built archives.</summary>
+    protected TalentFixture(int seed = 1, bool boot = false) : base(seed)
     {
+        if (boot) Boot();
         Assert.Empty(ShippedData.LoadAll());
         var basic = new PlayerData_Basic();
         basic.Init();
@@ -40,6 +42,15 @@ public abstract class TalentFixture : GameFixture, IDisposable
         BattleContext.Current.control = Control;
         TalentContext.Current.scene = Scene;
         Choose = new GameObject("GamePlayerControl").AddComponent<TalentChooseControl>();
+    }
+
+    private void Boot()
+    {
+        GameBoot.Install(Rt);
+        Assert.True(Host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.Main && UIMgr.GetUI<MainPanel>() != null, 900), "the lobby never opened");
+        Host.Step();
+        // The asset manager made again after the load of "Main" starts in editor mode, where no template comes from the archives.
+        if (AssetMgr.Instance.loadMode != AssetLoadMode.AssetBundleMode) AssetMgr.Instance.Init(AssetLoadMode.AssetBundleMode);
     }
 
     protected GamePlayerInfoData Run => Control.gamePlayerInfoData;
