@@ -29,6 +29,7 @@ public static class GameBoot
     public static void Install(EngineRuntime runtime)
     {
         RegisterComponents();
+        SaveMgr.ShowOfflineRevenuePlane = OfflineRevenuePlane.Open;
         GameScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadFirstScene(GameScenes.Splash);
     }
