@@ -82,6 +82,35 @@ public sealed class GlobeFunction : Singleton<GlobeFunction>
         return true;
     }
 
+    /// <summary>
+    /// The lobby's hero model holder: a pooled "ModelUI" whose "ModelNode" carries the hero model
+    /// with its weapon, on the model layer, under <paramref name="parentTrans"/>.
+    /// </summary>
+    public static Transform? GetRoleModel(Transform parentTrans, int roleID, int weaponID)
+    {
+        UnitAnimations.Register();
+        var holder = AssetMgr.Instance.LoadGameobjFromPool("ModelUI");
+        var node = holder?.Find("ModelNode");
+        if (holder is null || node is null) return holder;
+        var model = AssetMgr.Instance.LoadGameobjFromPool("Role_" + roleID);
+        if (model is not null)
+        {
+            model.GetComponentInChildren<RoleScript>()?.ChangeWeapon(weaponID);
+            model.SetParent(node, false);
+            model.localPosition = new Vector3(0, 0, 20);
+            model.localRotation = new Quaternion(0, 1, 0, 0);
+            SetLayerRecursively(model.gameObject, LayerMask.Model);
+        }
+        holder.SetParent(parentTrans, false);
+        holder.localPosition = Vector3.Zero;
+        if (holder.GetComponentInChildren<Camera>() is { } camera) camera.transform.position = Vector3.Zero;
+        return holder;
+    }
+
+    /// <summary>Gives the hero under the holder's "ModelNode" the weapon.</summary>
+    public static void ChangeWeapon(Transform ModelUI, int weaponID) =>
+        ModelUI.Find("ModelNode")?.GetComponentInChildren<RoleScript>()?.ChangeWeapon(weaponID);
+
     public static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     public static void Log(string text) => Debug.Log(text);

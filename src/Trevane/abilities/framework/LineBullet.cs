@@ -1,0 +1,130 @@
+using System.Numerics;
+using Engine;
+
+namespace Trevane;
+
+/// <summary>
+/// A straight or homing bullet. Hero bullets strike the first living monster they touch, monster
+/// bullets the hero; a bullet that arrives, loses its target or meets a wall leaves its impact
+/// and goes back to its pool. Its speed is a table distance per frame at the game's 45 frames a
+/// second, taken in game time, so a paused or slowed game holds the bullet too.
+/// </summary>
+public sealed class LineBullet : Behaviour
+{
+    public const float HomingDistance = 5f;
+    private const float FramesPerSecond = 45f;
+
+    public SkillBase? skill;
+    public GameObject? trailRenderer;
+    public Transform? trailParent;
+    public Vector3 targetPoint;
+    public bool isTrack;
+    public Vector3 curMoveDir;
+    public Vector3 firePointPos;
+
+    private Skill_Data Row => skill!.Row;
+
+    protected override void OnEnable()
+    {
+        isTrack = false;
+        if (GamePlayerControl.Current is { } control && control.TryGetPlayerPoint(out var hero)) firePointPos = hero;
+    }
+
+    protected override void OnDisable() => skill = null;
+
+    /// <summary>This frame's step in game time.</summary>
+    private float Step => Row.MoveSpeed * Time.deltaTime * FramesPerSecond;
+
+    protected override void Update()
+    {
+        if (skill is null) return;
+        float step = Step;
+        if (step <= 0) return;
+        transform.LookAt(targetPoint);
+        var context = skill.skillInfo;
+        if (Row.isTarget == 0 || context.attackTarget == null)
+        {
+            MoveToward(step);
+        }
+        else if (!isTrack)
+        {
+            MoveToward(step);
+            if (Vector3.Distance(transform.position, firePointPos) >= HomingDistance) isTrack = true;
+            return;
+        }
+        else
+        {
+            context.attackTarget = FindNearMonster();
+            MoveToward(step);
+            if (context.attackTarget == null || !context.attackTarget.gameObject.activeInHierarchy)
+            {
+                Impact();
+                return;
+            }
+            var target = context.attackTarget.position;
+            targetPoint = new Vector3(target.X, targetPoint.Y, target.Z);
+        }
+        if (Vector3.Distance(transform.position, targetPoint) <= step) Impact();
+    }
+
+    private void MoveToward(float step)
+    {
+        var pos = transform.position;
+        var to = targetPoint - pos;
+        float len = to.Length();
+        transform.position = len <= step ? targetPoint : pos + to / len * step;
+    }
+
+    /// <summary>The nearest living monster within the row's search radius; the first found wins a tie.</summary>
+    public Transform? FindNearMonster() => Monster.FindNearest(transform.position, Row.minHitDicAttack);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (skill is null)
+        {
+            End();
+            return;
+        }
+        if (other.CompareTag(Tags.Wall))
+        {
+            Impact();
+            return;
+        }
+        var context = skill.skillInfo;
+        if (context.roleInfo is { } hero)
+        {
+            if (!other.CompareTag(Tags.Monster)) return;
+            var monster = other.GetComponentInParent<Monster>();
+            if (monster?.monsterInfo is not { HP: > 0 } info) return;
+            var pos = transform.position;
+            if (Row.hiteffect.Length > 0)
+                AssetMgr.Instance.LoadGameobjFromPool(Row.hiteffect, new Vector3(pos.X, monster.transform.position.Y + info.hitY, pos.Z),
+                    Quaternion.Identity, GamePlayerControl.Current?.transform);
+            if (Row.hitSceneEffect.Length > 0)
+                SkillBase.AddHitSceneEffect(Row.hitSceneEffect, GamePlayerControl.Current?.transform, pos, skill);
+            monster.Hit(hero.HitMonster(info, Row));
+            End();
+        }
+        else if (context.monsterInfo is { } caster && other.CompareTag(Tags.Player))
+        {
+            var player = other.GetComponentInParent<Player>();
+            if (player?.roleInfo is null) return;
+            player.Hit(caster.HitPlayer(player.roleInfo, Row));
+            End();
+        }
+    }
+
+    private void Impact()
+    {
+        if (skill is not null && Row.hitSceneEffect.Length > 0)
+            SkillBase.AddHitSceneEffect(Row.hitSceneEffect, GamePlayerControl.Current?.transform, transform.position, skill);
+        End();
+    }
+
+    /// <summary>Drops the skill and goes back to the pool.</summary>
+    private void End()
+    {
+        skill = null;
+        PoolMgr.Instance.Despawn(transform);
+    }
+}
