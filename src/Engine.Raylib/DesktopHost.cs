@@ -49,6 +49,8 @@ public sealed class DesktopHost
             ReadInput(rt);
             rt.SetFocus(RL.IsWindowFocused());
             RL.BeginDrawing();
+            // What no pass covers this frame must not show the last frame's picture.
+            RL.ClearBackground(Raylib_cs.Color.Black);
             rt.Frame(clock.NextDelta(), _graphics);
             RL.EndDrawing();
             foreach (var m in _modules) m.Frame();

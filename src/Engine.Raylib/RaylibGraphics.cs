@@ -54,9 +54,12 @@ internal sealed class RaylibGraphics : IGraphics
         if (count == 0) return;
         uint id = texture is null ? Rlgl.GetTextureIdDefault() : Upload(texture).Id;
         bool textured = texture is not null && uvs.Length >= count;
+        // A fresh batch, then the mode, then the texture: starting a new mode resets the batch's
+        // texture, and a texture change on a busy batch opens a slot of the wrong mode.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.CheckRenderBatchLimit(count);
-        Rlgl.SetTexture(id);
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(id);
         Rlgl.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
         for (int i = 0; i < count; i += 3)
         {

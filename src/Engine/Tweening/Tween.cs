@@ -138,24 +138,23 @@ public abstract class Tween
 
     private void Advance(float dt)
     {
-        if (!_startupDone)
-        {
-            _startupDone = true;
-            Startup();
-            Invoke(onStart);
-        }
+        EnsureStartup();
         float total = loops < 0 ? float.PositiveInfinity : Duration();
         elapsed = Math.Min(elapsed + dt, total);
+        ApplyAndNotify(total);
+        if (isComplete && autoKill && Parent is null) Kill();
+    }
+
+    /// <summary>Applies the values at the elapsed time, then the update and, once, the completion.</summary>
+    private void ApplyAndNotify(float total)
+    {
         ApplyElapsed(total);
         Invoke(onUpdate);
-        if (elapsed >= total && !_completeFired)
-        {
-            _completeFired = true;
-            isComplete = true;
-            isPlaying = false;
-            Invoke(onComplete);
-            if (autoKill && Parent is null) Kill();
-        }
+        if (elapsed < total || _completeFired) return;
+        _completeFired = true;
+        isComplete = true;
+        if (Parent is null) isPlaying = false;
+        Invoke(onComplete);
     }
 
     private void ApplyElapsed(float total)
@@ -170,6 +169,9 @@ public abstract class Tween
         if (elapsed >= total && loops > 0) { loop = loops - 1; pos = duration; }
         for (; _lastLoop < loop; _lastLoop++)
         {
+            // Each finished loop reaches its end first, so that what happens there (a callback) happens.
+            float end = loopType == LoopType.Yoyo && _lastLoop % 2 == 1 ? 0 : duration;
+            ApplyPosition(end, end / duration);
             Invoke(onStepComplete);
             OnLoopStart();
         }
@@ -208,14 +210,7 @@ public abstract class Tween
         elapsed = Math.Clamp(localElapsed, 0, total);
         if (elapsed < total) { _completeFired = false; isComplete = false; }
         if (elapsed < _lastLoop * duration) _lastLoop = duration > 0 ? (int)(elapsed / duration) : 0;
-        ApplyElapsed(total);
-        Invoke(onUpdate);
-        if (elapsed >= total && !_completeFired)
-        {
-            _completeFired = true;
-            isComplete = true;
-            Invoke(onComplete);
-        }
+        ApplyAndNotify(total);
     }
 
     private static void Invoke(Action? a)

@@ -145,6 +145,12 @@ public sealed class TweenTests : EngineFixture
         Assert.Equal(1f, x);
         Assert.Equal(2, steps);
         Assert.True(done);
+
+        int blinks = 0; // an endless blink: a sequence that loops for ever and calls back each time round
+        var blink = Tweens.Sequence().AppendInterval(0.2f).AppendCallback(() => blinks++).SetLoops(-1);
+        Host.Run(45);
+        Assert.Equal(5, blinks);
+        Assert.True(blink.IsPlaying());
     }
 
     [Fact]

@@ -131,11 +131,11 @@ public sealed class RunStateTests : BattleFixture
     }
 
     [Fact]
-    public void Initial_talents_stand_twice_after_a_battle_start_and_the_choice_list_holds_them_once()
+    public void Initial_talents_stand_once_after_a_battle_start_and_the_choice_list_holds_them_once()
     {
         StartRun(true, 1002);
         int talent = RoleObject_Data.DataDic[1002].InitialTalent;
-        Assert.Equal(2, Run.talentBuffDatas[talent].count);
+        Assert.Equal(1, Run.talentBuffDatas[talent].count); // applied once per battle, though set-up runs twice
         Assert.Equal([talent], Run.buffIdList);
         Assert.Equal((1, 1f), (Run.GetGoldMultiple, Run.MapItemBloodAdd));
     }

@@ -47,6 +47,7 @@ public class StartupTests : GameFixture
         Assert.NotNull(home);
         Assert.True(home!.gameObject.activeInHierarchy);
         Assert.Contains(Logs, l => l.Message == "FristLoad  ");
+        Assert.DoesNotContain(Logs, l => l.Message == "没有内置的MD5列表"); // the packaged list ships beside the game
     }
 
     [Fact]

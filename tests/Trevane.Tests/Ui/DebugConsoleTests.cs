@@ -38,14 +38,14 @@ public sealed class DebugConsoleTests : PanelFixture
         {
             Assert.Equal(8, tools.toolsBtnArray.Length);
             Assert.False(tools.debugPanelTrans!.gameObject.activeSelf);
-            Click(tools.debugTools!);
+            Click(tools.debugTools!.transform);
             Assert.True(tools.debugPanelTrans.gameObject.activeSelf);
 
-            foreach (int i in new[] { 0, 1, 6, 7, 3, 3 }) Click(tools.toolsBtnArray[i]);
+            foreach (int i in new[] { 0, 1, 6, 7, 3, 3 }) Click(tools.toolsBtnArray[i].transform);
             Assert.Equal(3f, Time.timeScale);
-            Click(tools.toolsBtnArray[4]);
+            Click(tools.toolsBtnArray[4].transform);
             Assert.Equal(1f, Time.timeScale);
-            Click(tools.toolsBtnArray[2]);
+            Click(tools.toolsBtnArray[2].transform);
 
             Assert.Equal(["gold 100000", "gems 100000", "social TestEvent TestKey TestValue", "app TestEvent TestKey TestValue"], services.Calls);
             Assert.Equal(["Gold_Change", "Diamond_Change"], listener.Heard);
@@ -53,20 +53,31 @@ public sealed class DebugConsoleTests : PanelFixture
         }
         finally
         {
-            DebugTools.Services = null;
+            DebugTools.Services = new GameDebugServices();
         }
     }
 
-    private void Click(Button b)
+    [Fact]
+    public void The_currency_buttons_add_to_the_basic_record_which_announces_it_and_the_console_once_more()
     {
-        Rt.Service<CanvasSystem>().Rebuild();
-        var c = new Vector3[4];
-        ((RectTransform)b.transform).GetWorldCorners(c);
-        Rt.Input.SetPointer(new Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2));
-        Rt.Input.SetButton(0, true);
-        Host.Step();
-        Rt.Input.SetButton(0, false);
-        Host.Step();
+        var basic = new PlayerData_Basic();
+        var before = PlayerDataMgr.m_playerDataBasic;
+        PlayerDataMgr.m_playerDataBasic = basic;
+        try
+        {
+            var listener = new GameObject("L").AddComponent<Listener>();
+            EventMgr.Instance.AddEvent(listener);
+            var tools = DebugTools.LoadDebugPanel()!;
+            Click(tools.debugTools!.transform);
+            Click(tools.toolsBtnArray[0].transform);
+            Click(tools.toolsBtnArray[1].transform);
+            Assert.Equal((100000d, 100000), (basic.gold, basic.diamond));
+            Assert.Equal(["Gold_Change", "Gold_Change", "Diamond_Change", "Diamond_Change"], listener.Heard);
+        }
+        finally
+        {
+            PlayerDataMgr.m_playerDataBasic = before;
+        }
     }
 
     [Fact]

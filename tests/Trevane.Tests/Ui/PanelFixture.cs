@@ -55,6 +55,24 @@ public abstract class PanelFixture : GameFixture
         });
     }
 
+    /// <summary>Presses and releases the pointer on the centre of an element, a frame each.</summary>
+    protected void Click(Transform target)
+    {
+        Rt.Service<CanvasSystem>().Rebuild();
+        var c = new System.Numerics.Vector3[4];
+        ((RectTransform)target).GetWorldCorners(c);
+        ClickAt(new System.Numerics.Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2));
+    }
+
+    protected void ClickAt(System.Numerics.Vector2 screen)
+    {
+        Rt.Input.SetPointer(screen);
+        Rt.Input.SetButton(0, true);
+        Host.Step();
+        Rt.Input.SetButton(0, false);
+        Host.Step();
+    }
+
     protected IEnumerable<string> Showing => Manager.dicShowingUI.Keys.Order();
 
     protected static T? Panel<T>() where T : UIBase => UIMgr.GetUI<T>();

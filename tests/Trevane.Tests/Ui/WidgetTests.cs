@@ -81,7 +81,7 @@ public sealed class WidgetTests : GameFixture
     {
         var go = new GameObject("Anim", new RectTransform());
         var image = go.AddComponent<Image>();
-        var tex = new Texture2D("t", Png());
+        var tex = new Texture2D("t", TestImages.Png(1, 1));
         var sprites = Enumerable.Range(0, 3).Select(i => new Sprite($"f{i}", tex, new Rect(0, 0, 1, 1), new Vector2(0.5f, 0.5f))).ToArray();
         var anim = go.AddComponent<UIAnimation>();
         anim.SpriteArray = sprites;
@@ -143,14 +143,5 @@ public sealed class WidgetTests : GameFixture
         GrayImage.SetSpriteNormal(image);
         Assert.Same(material, image.material);
         Assert.Equal(1, image.material.GetInt("_IsGray"));
-    }
-
-    private static byte[] Png()
-    {
-        var b = new byte[33];
-        new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }.CopyTo(b, 0);
-        b[19] = 1;
-        b[23] = 1;
-        return b;
     }
 }

@@ -8,6 +8,11 @@ public sealed class ArtSource : IContentSource
         var specs = ArtCatalog.Build(content.DataSourceFolder);
         var pngs = new byte[specs.Count][];
         Parallel.For(0, specs.Count, i => pngs[i] = specs[i].Render());
-        for (int i = 0; i < specs.Count; i++) content.Archive(specs[i].Archive).AddSprite(specs[i].Name, pngs[i]);
+        var centre = new System.Numerics.Vector2(0.5f, 0.5f);
+        for (int i = 0; i < specs.Count; i++)
+        {
+            var s = specs[i];
+            content.Archive(s.Archive).AddSprite(s.Name, pngs[i], centre, NineSlice.BorderFor(s.Name, s.Width, s.Height));
+        }
     }
 }

@@ -19,6 +19,8 @@ public sealed class TableTexts : IContentSource
             var archive = asset.StartsWith("Language", StringComparison.Ordinal) ? asset[..^4] : asset;
             content.Archive(archive.ToLowerInvariant()).AddText(asset, text);
         }
+        // The packaged copy of the MD5 list, which the content update starts from.
+        content.AddResource("MD5", Md5List(content.DataSourceFolder));
     }
 
     /// <summary>Every data text as (asset name, file), tables first, then the two language tables.</summary>

@@ -70,7 +70,11 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
         if (isFocused) DeactivateInputField();
     }
 
-    protected override void Start() => Show();
+    protected override void Start()
+    {
+        base.Start();
+        Show();
+    }
 
     protected override void Update()
     {

@@ -51,6 +51,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     protected override void Awake() => targetGraphic ??= GetComponent<Graphic>();
 
+    // A graphic added after the control is found once the object is complete.
+    protected override void Start() => targetGraphic ??= GetComponent<Graphic>();
+
     protected override void OnDisable() => isPressed = false;
 
     public virtual void OnPointerDown(PointerEventData eventData)

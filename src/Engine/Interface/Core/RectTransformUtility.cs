@@ -2,13 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>Something that projects world points to the screen (a camera).</summary>
-public interface IScreenProjector
-{
-    /// <summary>Screen pixels, origin bottom left; z is the distance in front of the camera.</summary>
-    Vector3 WorldToScreenPoint(Vector3 world);
-}
-
 /// <summary>
 /// Conversions between the screen (pixels, origin bottom left) and interface elements. Canvases
 /// cover the screen, so an element's world position is its screen position.
@@ -28,14 +21,14 @@ public static class RectTransformUtility
         ScreenPointToLocalPointInRectangle(rect, screenPoint, out var local) && UiSpace.Contains(rect.rect, local);
 
     /// <summary>A world point as the camera sees it, in screen pixels.</summary>
-    public static Vector2 WorldToScreenPoint(IScreenProjector camera, Vector3 world)
+    public static Vector2 WorldToScreenPoint(Camera camera, Vector3 world)
     {
         var s = camera.WorldToScreenPoint(world);
         return new Vector2(s.X, s.Y);
     }
 
     /// <summary>Where on an element a world point appears (floating numbers and bars that follow units).</summary>
-    public static bool WorldToLocalPointInRectangle(RectTransform rect, IScreenProjector camera, Vector3 world, out Vector2 localPoint) =>
+    public static bool WorldToLocalPointInRectangle(RectTransform rect, Camera camera, Vector3 world, out Vector2 localPoint) =>
         ScreenPointToLocalPointInRectangle(rect, WorldToScreenPoint(camera, world), out localPoint);
 
     /// <summary>A screen point on the plane of an element, in world (screen) space.</summary>

@@ -169,6 +169,7 @@ public class Image : Graphic, ILayoutElement
                 bool fromRight = fillOrigin == 1;
                 float w = r.width * f, du = (u1 - u0) * f;
                 var part = fromRight ? new Rect(r.xMax - w, r.y, w, r.height) : new Rect(r.x, r.y, w, r.height);
+                if (TryRoundedPart(ctx, part, s, tint)) return;
                 if (fromRight) ctx.AddQuad(part, u1 - du, vTop, u1, vBottom);
                 else ctx.AddQuad(part, u0, vTop, u0 + du, vBottom);
                 break;
@@ -178,6 +179,7 @@ public class Image : Graphic, ILayoutElement
                 bool fromTop = fillOrigin == 1;
                 float h = r.height * f, dv = (vBottom - vTop) * f;
                 var part = fromTop ? new Rect(r.x, r.yMax - h, r.width, h) : new Rect(r.x, r.y, r.width, h);
+                if (TryRoundedPart(ctx, part, s, tint)) return;
                 if (fromTop) ctx.AddQuad(part, u0, vTop, u1, vTop + dv);
                 else ctx.AddQuad(part, u0, vBottom - dv, u1, vBottom);
                 break;
@@ -187,6 +189,15 @@ public class Image : Graphic, ILayoutElement
                 break;
         }
         ctx.Flush(s?.texture, tint);
+    }
+
+    /// <summary>A rounded bar without art fills as a rounded shape (the loading bar, health bars).</summary>
+    private bool TryRoundedPart(UiDrawContext ctx, Rect part, Sprite? s, Color tint)
+    {
+        if (s is not null || cornerRadius <= 0 || !ctx.AxisAligned) return false;
+        float radius = Math.Min(cornerRadius, Math.Min(part.width, part.height) / 2) * ctx.Scale;
+        ctx.Graphics.FillRoundedRect(ctx.ScreenRect(part), radius, tint);
+        return true;
     }
 
     private void AddRadial(UiDrawContext ctx, Rect r, float f, (float u0, float vTop, float u1, float vBottom) uv)

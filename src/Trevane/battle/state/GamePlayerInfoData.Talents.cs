@@ -2,7 +2,8 @@ namespace Trevane;
 
 /// <summary>
 /// The talent state of the run. The stat refresh, the map items, the gold of a kill and the
-/// weapon award read it; the talent draw and the talent effects fill it.
+/// weapon award read it; the talent draw, the choice and the talent effects fill it (their
+/// operations, with the reset of this state, are with the abilities).
 /// </summary>
 public sealed partial class GamePlayerInfoData
 {
@@ -50,57 +51,6 @@ public sealed partial class GamePlayerInfoData
     public RoleRareTalentData_1005 roleRareTalentData_1005 = new();
     public int rareBuffRoleId;
     public int tempId;
-    public int selectBuffId;
-
-    /// <summary>
-    /// Resets the talent state of a run and applies each hero's initial talent. It runs twice
-    /// at a battle start (in Init and in Begin); the taken talents are emptied by Init alone.
-    /// </summary>
-    public void TalentInit()
-    {
-        buffIdList = new List<int>();
-        GetGoldMultiple = 1;
-        MapItemBloodAdd = 1;
-        IsMustMapBlood = false;
-        MustGoodWeapon = 0;
-        playerMaxCharging = AppConst_Data.DataArray.ChargingMax;
-        HitAddNum = HitAddMax = CurHitNum = 0;
-        CurAddAtkSpeedHitNum = 0;
-        attackAddBloodData = new AttackAddBloodData();
-        addDefenseAndAddOtherData = new AddDefenseAndAddOtherData();
-        addHpAndSkillNoCostData = new AddHpAndSkillNoCostData();
-        isTriggerCycleAddHp = false;
-        resurgenceAddTimes = 0;
-        isGetResurgenceAdd = isGetResurgenceAndAddBlood = isGetResurgenceSpeedSeckill = false;
-        isResurgenceAddAddHp = false;
-        resurgenceAndAddBloodData = new ResurgenceAndAddBloodData();
-        firstDeadExplodeData = new FirstDeadExplodeData();
-        attackExtraMissile = new ExtraMissileData();
-        attackExtraReboundData = new ExtraReboundData();
-        attackExtraSnipeData = new ExtraSnipeData();
-        allBulletTriggerData = new AllBulletTriggerData();
-        roleRareTalentData_1002 = new RoleRareTalentData_1002();
-        roleRareTalentData_1006 = new RoleRareTalentData_1006();
-        roleRareTalentData_1008 = new RoleRareTalentData_1008();
-        roleRareTalentData_1005 = new RoleRareTalentData_1005();
-        isRoleSkillCDSup = false;
-        ComeOnSkillCost = skillCost = true;
-        foreach (var role in roles) role?.AddInitialTalent();
-    }
-
-    /// <summary>
-    /// Records a chosen talent (its count and the order of choices) and refreshes the living
-    /// heroes, whose stat refresh reads the taken talents. What a talent kind does at the
-    /// moment of choice comes with the talent effects.
-    /// </summary>
-    public void SelecteBuff(int BuffID)
-    {
-        if (!talentBuffDatas.TryGetValue(BuffID, out var data))
-            talentBuffDatas[BuffID] = data = new TalentBuffData { talentBuffID = BuffID, count = 0 };
-        data.count += 1;
-        buffIdList.Add(BuffID);
-        RefreshRole();
-    }
 
     public void AddHitNum()
     {

@@ -23,6 +23,12 @@ public sealed class AssetMgr : Singleton<AssetMgr>, IAssetLoader
 
     public AssetLoadMode loadMode { get; private set; } = AssetLoadMode.EditorMode;
 
+    // The archives, the cache and the preloads of start-up serve every later scene.
+    protected override void Awake()
+    {
+        if (transform.parent is null) DontDestroyOnLoad(gameObject);
+    }
+
     /// <summary>The archives' byte offset: the program's one-byte key, which the content builder writes with.</summary>
     public static ulong ArchiveOffset => SerializHelp.GetKey();
 

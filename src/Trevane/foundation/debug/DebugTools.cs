@@ -30,8 +30,8 @@ public sealed class DebugTools : Singleton<DebugTools>
     public int maxLenth;
     public bool endSimple;
 
-    /// <summary>The save record and the reporters; until they exist the currency and event buttons only log.</summary>
-    public static IDebugServices? Services { get; set; }
+    /// <summary>The save record and the reporters the tool buttons reach (tests put their own).</summary>
+    public static IDebugServices Services { get; set; } = new GameDebugServices();
 
     private Logger? _logger;
 
@@ -77,24 +77,16 @@ public sealed class DebugTools : Singleton<DebugTools>
         HideDebugPanel();
     }
 
-    private static void AddGold()
-    {
-        if (Services is null) Debug.LogWarning("no save record for the console: +100000 gold skipped");
-        Services?.AddGold(100000);
-    }
+    private static void AddGold() => Services.AddGold(100000);
 
-    private static void AddDiamond()
-    {
-        if (Services is null) Debug.LogWarning("no save record for the console: +100000 gems skipped");
-        Services?.AddDiamond(100000);
-    }
+    private static void AddDiamond() => Services.AddDiamond(100000);
 
     private static void SendEvent(string key) => EventMgr.Instance.SendEvent(key, null);
 
     private static void SendTestEvent(bool social)
     {
-        if (social) Services?.SendSocialEvent("TestEvent", "TestKey", "TestValue");
-        else Services?.SendAppEvent("TestEvent", "TestKey", "TestValue");
+        if (social) Services.SendSocialEvent("TestEvent", "TestKey", "TestValue");
+        else Services.SendAppEvent("TestEvent", "TestKey", "TestValue");
     }
 
     public void ShowDebugPanel() => debugPanelTrans?.gameObject.SetActive(true);

@@ -29,8 +29,8 @@ public static class GameBoot
     public static void Install(EngineRuntime runtime)
     {
         RegisterComponents();
+        SaveMgr.ShowOfflineRevenuePlane = OfflineRevenuePlane.Open;
         GameScenes.Register(runtime.Scenes);
-        MainPanelTemplate.Register(CodeUITemplates.Shared);
         runtime.Scenes.LoadFirstScene(GameScenes.Splash);
     }
 }

@@ -20,7 +20,7 @@ public class UIBase : Behaviour, IEvent
     public Sequence? hideSeq;
 
     /// <summary>An animation controller some panels drive themselves.</summary>
-    public Component? animator;
+    public Animator? animator;
 
     public List<string> attentionList = new();
     public bool OpenNext;

@@ -75,8 +75,8 @@ public sealed class UISpriteAnimation : SpriteFrameAnimation
 {
     public string abName = "";
 
-    /// <summary>Every sprite of an archive, in archive order; the asset manager answers it.</summary>
-    public static Func<string, Sprite[]> LoadAllSprites { get; set; } = _ => [];
+    /// <summary>Every sprite of an archive, in archive order (the asset manager; tests put their own).</summary>
+    public static Func<string, Sprite[]> LoadAllSprites { get; set; } = name => AssetMgr.Instance.LoadAllAssets<Sprite>(name) ?? [];
 
     private System.Reflection.PropertyInfo? _spriteProperty;
     private Component? _renderer;

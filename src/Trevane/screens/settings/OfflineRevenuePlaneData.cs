@@ -1,0 +1,6 @@
+namespace Trevane;
+
+/// <summary>Argument of the offline-earnings panel; it carries nothing.</summary>
+public sealed class OfflineRevenuePlaneData : UIDataBase
+{
+}

@@ -1,0 +1,6 @@
+namespace Trevane;
+
+/// <summary>Argument of the settings panel; it carries nothing.</summary>
+public sealed class SettingPanelData : UIDataBase
+{
+}

@@ -1,0 +1,100 @@
+using Engine;
+using Trevane.Tests.Content.Tables;
+
+namespace Trevane.Tests.Screens.Lobby2;
+
+/// <summary>
+/// A headless game with the built archives, the shipped tables in English, a fresh player past
+/// the tutorial, and the panel framework building panels from the real templates. What the
+/// screens hand to other parts (toasts, reward pop-ups, guides) and every bus event is recorded.
+/// </summary>
+public abstract class LobbyScreenFixture : GameFixture, IEvent, IDisposable
+{
+    protected readonly List<(string Text, bool OpenNext)> Toasts = new();
+    protected readonly List<(int Currency, int Amount, bool OpenNext)> Rewards = new();
+    protected readonly List<string> Guides = new();
+    protected readonly List<string> Heard = new();
+
+    protected LobbyScreenFixture()
+    {
+        AssetMgr.Instance.Init(AssetLoadMode.AssetBundleMode);
+        Assert.Empty(ShippedData.LoadAll());
+        ExcelDataAnaly.Instance.Init();
+        var basic = new PlayerData_Basic();
+        basic.Init();
+        var main = new PlayerData_Main();
+        main.Init();
+        main.greenHandData!.steps = 4;
+        PlayerDataMgr.m_playerDataBasic = basic;
+        PlayerDataMgr.m_playerDataMain = main;
+        DataCaculate_Basic.SetPlayerBasicData(basic);
+        DataCaculate_Main.SetPlayerMainData(main);
+
+        UIPanelManager.WaitingShowList.Clear();
+        var manager = UIRoot.Create();
+        manager.templateSource = new AssetMgrTemplates();
+        manager.Init();
+
+        LobbyScreenLinks.ShowTips = (text, openNext) => Toasts.Add((text, openNext));
+        LobbyScreenLinks.ShowReward = (currency, amount, openNext) => Rewards.Add((currency, amount, openNext));
+        LobbyScreenLinks.ShowGuide = name => Guides.Add("show " + name);
+        LobbyScreenLinks.HideGuide = name => Guides.Add("hide " + name);
+        EventMgr.Instance.AddEvent(this);
+    }
+
+    protected static PlayerData_Basic Basic => PlayerDataMgr.m_playerDataBasic!;
+    protected static PlayerData_Main Main => PlayerDataMgr.m_playerDataMain!;
+    protected static GreenHandData Guide => Main.greenHandData!;
+    protected static AppConst_Property Const => AppConst_Data.DataArray;
+
+    protected static string Text(int group, int item, params object[] args) => LanguageMgr.GetTranstion(group, item, args);
+
+    /// <summary>Opens a panel through the framework and lets a frame run.</summary>
+    protected T Show<T>(UIDataBase? data = null) where T : UIBase
+    {
+        UIMgr.ShowPanel<T>(data);
+        Host.Step();
+        var panel = UIMgr.GetUI<T>();
+        Assert.NotNull(panel);
+        Assert.True(panel!.gameObject.activeInHierarchy);
+        return panel;
+    }
+
+    /// <summary>A tap on a button the player can see and use; nothing it runs may throw.</summary>
+    protected void Click(Button? button)
+    {
+        Assert.NotNull(button);
+        Assert.True(button!.gameObject.activeInHierarchy, button.gameObject.name + " is hidden");
+        Assert.True(button.IsInteractable(), button.gameObject.name + " is not interactable");
+        button.onClick.Invoke();
+        var thrown = Logs.Where(l => l.Type == LogType.Exception).Select(l => l.Message + "\n" + l.StackTrace).ToList();
+        if (thrown.Count > 0) Assert.Fail(string.Join("\n", thrown));
+    }
+
+    protected static Button ButtonOf(GameObject? holder) => holder!.GetComponent<Button>()!;
+
+    /// <summary>The save files now hold what the live records hold.</summary>
+    protected static void AssertSaved()
+    {
+        PlayerDataMgr.BasicSlot.Load(out var basic);
+        PlayerDataMgr.MainSlot.Load(out var main);
+        Assert.NotNull(basic);
+        Assert.NotNull(main);
+        Assert.Equal((Basic.gold, Basic.diamond), (basic!.gold, basic.diamond));
+        Assert.Equal(Main.weaponsDataList!.Select(w => (w.weaponsID, w.level)), main!.weaponsDataList!.Select(w => (w.weaponsID, w.level)));
+    }
+
+    bool IEvent.ContainsAttentionList(string eventName) => true;
+    void IEvent.RemoveEvent() { }
+    void IEvent.HandleEvent(string eventName, object? data) => Heard.Add(eventName);
+    void IEvent.SendEvent(string eventName, object? data) { }
+
+    protected virtual void Cleanup() { }
+
+    void IDisposable.Dispose()
+    {
+        Cleanup();
+        LobbyScreenLinks.Reset();
+        base.Dispose();
+    }
+}

@@ -1,0 +1,14 @@
+namespace Trevane.Tests.Ui;
+
+/// <summary>The smallest PNG header a texture reads its size from; nothing is decoded headless.</summary>
+internal static class TestImages
+{
+    public static byte[] Png(int w, int h)
+    {
+        var b = new byte[33];
+        new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }.CopyTo(b, 0);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(b.AsSpan(16), w);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(b.AsSpan(20), h);
+        return b;
+    }
+}

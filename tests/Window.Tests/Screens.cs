@@ -1,0 +1,24 @@
+namespace Window.Tests;
+
+/// <summary>
+/// What each screen looks like where a test checks it, in pixels of the 540 x 960 window (the
+/// 720 x 1280 layout at three quarters).
+/// </summary>
+internal static class Screens
+{
+    public static bool LoadingBarVisible(string shot) => GameWindow.Variation(shot, 60, 730, 420, 40) > 0.02;
+    public static bool PercentVisible(string shot) => GameWindow.Variation(shot, 200, 775, 140, 45) > 0.02;
+
+    /// <summary>The lobby's green play button at the bottom.</summary>
+    public static bool LobbyVisible(string shot) => GameWindow.Pixel(shot, 200, 890) is { G: > 150, R: < 150 };
+
+    /// <summary>The shop's gold title banner at the top.</summary>
+    public static bool ShopVisible(string shot) => GameWindow.Pixel(shot, 200, 45) is { R: > 200, G: > 150, B: < 120 };
+
+    /// <summary>The gem count of the lobby's currency bar, as a picture to compare.</summary>
+    public static double GemCountSample(string shot) => GameWindow.Variation(shot, 290, 30, 70, 35);
+
+    public static readonly (int X, int Y) ShopButton = (493, 290);
+    public static readonly (int X, int Y) FirstGoldPack = (97, 915);
+    public static readonly (int X, int Y) ShopBack = (40, 58);
+}

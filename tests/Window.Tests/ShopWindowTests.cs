@@ -1,0 +1,25 @@
+namespace Window.Tests;
+
+public class ShopWindowTests
+{
+    [Fact]
+    public void The_shop_opens_from_the_lobby_and_a_gold_pack_is_bought_for_gems()
+    {
+        using var game = new GameWindow();
+        game.WaitForWindow();
+        var lobby = game.ShotWhen("shop-lobby-before", Screens.LobbyVisible, 20);
+
+        game.Click(Screens.ShopButton.X, Screens.ShopButton.Y);
+        game.ShotWhen("shop", Screens.ShopVisible, 3);
+
+        game.Click(Screens.FirstGoldPack.X, Screens.FirstGoldPack.Y);
+        // The reward pop-up dims the shop and shows its prize in the middle.
+        game.ShotWhen("shop-reward", shot => !Screens.ShopVisible(shot) && GameWindow.Variation(shot, 190, 300, 160, 160) > 0.1, 3);
+
+        Thread.Sleep(1500);
+        game.Click(Screens.ShopBack.X, Screens.ShopBack.Y);
+        var after = game.ShotWhen("shop-lobby-after", Screens.LobbyVisible, 3);
+        Assert.NotEqual(Screens.GemCountSample(lobby), Screens.GemCountSample(after), 3);
+        Assert.False(game.HasExited);
+    }
+}

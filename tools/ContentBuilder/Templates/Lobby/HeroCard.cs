@@ -1,0 +1,61 @@
+using System.Numerics;
+using Engine;
+using static ContentBuilder.ScreenKit;
+
+namespace ContentBuilder;
+
+/// <summary>The home panel's hero card (component "RoleMainNode"): portrait, level bar, power, and the buy, upgrade and select buttons.</summary>
+internal static class HeroCard
+{
+    public const float Width = 160, Height = 240;
+
+    public static TemplateNode Build(string name)
+    {
+        var card = new TemplateNode(name).UseTransform<RectTransform>()
+            .SetTransform("sizeDelta", new Vector2(Width, Height));
+        var node = card.Add("RoleMainNode");
+
+        var face = Button(card, "selecteButton", "publicimg1", "card_rare", 0, 12, Width, Height - 24);
+        var portrait = Rect(face, "roleimg", 0, 22, 256, 256);
+        portrait.Scaled(new Vector3(0.5f, 0.5f, 1));
+        Sprite(portrait, "roleimg", "role1002");
+        Label(face, "roleNameText", "", 22, Cream, 0, 88, Width - 16, 30, outline: true);
+        var lv = Rect(face, "levelBadge", -56, 52, 44, 44);
+        Sprite(lv, "publicimg1", "iconbg4");
+        Label(lv, "rolelevelText", "1", 22, Cream, 0, 0, 44, 40, outline: true);
+        Bar(face, "levelbar", 0, -48, Width - 28, 16, "bar_yellow", "levelpro");
+        Label(face, "ceText", "", 18, Gold, 0, -74, Width - 12, 26, outline: true);
+
+        var noRole = Fill(face, "noRole");
+        Tint(noRole, new Color(0.02f, 0.02f, 0.06f, 0.62f), 18);
+        Sprite(Rect(noRole, "lockIcon", 0, 22, 56, 56), "publicimg1", "lock");
+        noRole.Inactive();
+
+        var select = Fill(card, "select");
+        Sprite(select, "publicimg1", "frame_legendary", sliced: true);
+        select.Inactive();
+
+        PriceButton(card, "upButton", "btn_green", "goldimg", "upGoldText");
+        PriceButton(card, "buyButton", "btn_blue", "gemicon", "buyGemText").Inactive();
+        var max = Button(card, "maxButton", "publicimg1", "btn_grey", 0, -Height / 2 + 22, Width - 12, 48);
+        Caption(max, "maxText", 1, 11, 26, Cream, 0, 0, Width - 20, 40, outline: true);
+        max.Inactive();
+
+        var bubble = Rect(card, "dialogBox", 0, Height / 2 + 50, 220, 80);
+        Sprite(bubble, "publicimg2", "panel_popup", sliced: true);
+        Caption(bubble, "dialogText", 13, 5, 20, Ink, 0, 0, 200, 64);
+        bubble.Inactive();
+
+        node.Bind("roleNameText", "rolelevelText", "upGoldText", "buyGemText", "ceText", "buyButton", "upButton", "maxButton",
+            "selecteButton", "noRole", "levelpro", "select", "roleimg", "dialogBox");
+        return card;
+    }
+
+    private static TemplateNode PriceButton(TemplateNode card, string name, string face, string icon, string textName)
+    {
+        var b = Button(card, name, "publicimg1", face, 0, -Height / 2 + 22, Width - 12, 48);
+        Sprite(Rect(b, name + "Icon", -44, 2, 36, 36), "publicimg1", icon);
+        Label(b, textName, "0", 26, Engine.Color.white, 16, 2, 96, 40, outline: true);
+        return b;
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine;
+using static ContentBuilder.ScreenKit;
+
+namespace ContentBuilder;
+
+/// <summary>
+/// The lobby's home panel "MainPanel": the currency bar and settings on top, the chapter line of
+/// the tasks, the lobby buttons down both sides with their red dots, the selected hero's skill,
+/// the four hero cards and the play button. The middle stays clear for the lobby map behind it.
+/// </summary>
+public sealed class MainPanelTemplate : IContentSource
+{
+    public void Contribute(ContentSet content) => content.AddTemplate("MainPanel", Build());
+
+    public static TemplateNode Build()
+    {
+        var (root, panel) = PanelRoot("MainPanel", "View", "HideAll");
+        root.Add("PanelAnimator");
+
+        // Shade at the top and bottom so that the texts read over the map.
+        var top = Rect(root, "TopShade", 0, -150, 720, 300, Top);
+        Tint(top, new Color(0.05f, 0.07f, 0.16f, 0.78f));
+        var bottom = Rect(root, "BottomShade", 0, 330, 720, 660, Bottom);
+        Tint(bottom, new Color(0.05f, 0.07f, 0.16f, 0.82f));
+
+        CurrencyBar(root);
+        var set = Button(root, "setButton", "mainimg1", "nav_settings", 300, -62, 84, 84, Top, sliced: false);
+
+        var task = Button(root, "taskButton", "mainimg1", "stage_banner", 0, -178, 460, 96, Top, sliced: false);
+        Caption(task, "taskTitle", 1, 5, 22, Cream, 0, 26, 300, 28, outline: true);
+        Label(task, "taskChapterText", "CHAPTER 1", 32, Gold, -40, -8, 220, 44, outline: true);
+        Label(task, "taskProText", "0/0", 28, Cream, 110, -8, 80, 40, outline: true);
+        RedDot(task, "taskRed", 34);
+
+        NavButton(root, "talentButton", "nav_talent", "talentRed", 1, 4, -300, 250);
+        NavButton(root, "weaponsButton", "nav_weapons", "roleRed", 1, 3, -300, 110);
+        NavButton(root, "shopButton", "nav_shop", "shopRed", 1, 1, 300, 250);
+        NavButton(root, "achievementButton", "nav_achievement", "achievementRed", 1, 6, 300, 110);
+
+        SkillBox(root);
+
+        var cards = Rect(root, "contentRoleRectTran", 0, 330, 700, 250, Bottom);
+        cards.Add<HorizontalLayoutGroup>().Set("spacing", 12f).Set("childAlignment", TextAnchor.MiddleCenter);
+        root.With(HeroCard.Build("roleNode").Inactive());
+
+        var play = Button(root, "playButton", "mainimg1", "btn_play", 0, 110, 380, 132, Bottom, sliced: false);
+        Caption(play, "playText", 1, 0, 52, Cream, 0, 4, 320, 90, outline: true, upper: true);
+
+        var guide = Fill(root, "GuideMask");
+        Tint(guide, new Color(0, 0, 0, 0));
+        guide.Inactive();
+
+        panel.Bind("talentButton", "weaponsButton", "achievementButton", "shopButton", "setButton", "playButton", "taskButton",
+            "contentRoleRectTran", "roleNode", "skillNameText", "skillDecText", "skillIcon",
+            "talentRed", "achievementRed", "shopRed", "roleRed", "taskRed", "taskChapterText", "taskProText", "GuideMask");
+        panel.Set("goldButton", Ref("goldChip")).Set("gemButton", Ref("gemChip"));
+        _ = set;
+        return Resolve(root);
+    }
+
+    private static void CurrencyBar(TemplateNode root)
+    {
+        var bar = Rect(root, "GoldGemPanel", -70, -62, 520, 80, Top);
+        bar.Add("GoldGemPanel").Bind("Gold_Text", "Gem_Text");
+        Chip(bar, "goldChip", "goldimg", "Gold_Text", Gold, -130);
+        Chip(bar, "gemChip", "gemicon", "Gem_Text", Gem, 130);
+    }
+
+    private static void Chip(TemplateNode bar, string name, string icon, string textName, Color color, float x)
+    {
+        var chip = Button(bar, name, "publicimg2", "panel_inner", x, 0, 240, 64);
+        chip.Components.OfType<TemplateComponent>().First().Set("color", new Color(0.1f, 0.12f, 0.25f, 0.95f));
+        Sprite(Rect(chip, name + "Icon", -92, 0, 60, 60), "publicimg1", icon);
+        Label(chip, textName, "0", 34, color, 14, 0, 150, 50, TextAnchor.MiddleCenter, outline: true);
+        Sprite(Rect(chip, name + "Plus", 100, 0, 36, 36), "publicimg1", "plus");
+    }
+
+    private static void NavButton(TemplateNode root, string name, string icon, string dot, int group, int item, float x, float y)
+    {
+        var b = Button(root, name, "mainimg1", icon, x, y, 104, 104, sliced: false);
+        Caption(b, name + "Text", group, item, 22, Cream, 0, -66, 150, 30, outline: true);
+        RedDot(b, dot, 30);
+    }
+
+    private static void SkillBox(TemplateNode root)
+    {
+        var box = Rect(root, "skillBox", 0, 545, 660, 112, Bottom);
+        Sprite(box, "publicimg2", "panel_inner", sliced: true, tint: new Color(0.12f, 0.15f, 0.3f, 0.92f));
+        var frame = Rect(box, "skillFrame", -270, 0, 92, 92);
+        Sprite(frame, "publicimg1", "iconbg4");
+        Sprite(Rect(frame, "skillIcon", 0, 0, 78, 78), "buffimg2", "1002");
+        Label(box, "skillNameText", "", 28, Gold, 50, 28, 520, 36, TextAnchor.MiddleLeft, outline: true);
+        Label(box, "skillDecText", "", 20, Cream, 50, -18, 520, 56, TextAnchor.UpperLeft);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Engine;
+
+namespace ContentBuilder;
+
+/// <summary>The hero roster with its row, the weapon screen and the weapon detail view.</summary>
+public sealed class RosterTemplates : IContentSource
+{
+    public static readonly Vector2 RowSize = new(630, 240);
+    /// <summary>Tall enough for four rows placed by the roster from y = 980 down, 254 apart.</summary>
+    public const float ContentHeight = 1110;
+
+    public void Contribute(ContentSet content)
+    {
+        content.AddTemplate("RoleListInfoPanel", LobbyWindow.Finish(RoleList()));
+        content.AddTemplate("RoleNode", LobbyWindow.Finish(Row("RoleNode")));
+        content.AddTemplate("WeaponsStrengthenPanel", LobbyWindow.Finish(Strengthen()));
+        content.AddTemplate("WeaponsInfoPanel", LobbyWindow.Finish(Info()));
+    }
+
+    public static TemplateNode RoleList()
+    {
+        var root = LobbyWindow.Screen("RoleListInfoPanel", new Vector2(LobbyWindow.Width, 1200), 560, "Title_text", 1, 2, "closeBtn");
+        var list = LobbyWindow.ScrollList("List", new Vector2(650, 1040), new Vector2(0, -50), "contentRectTran", ContentHeight, layout: false);
+        root.With(list);
+        root.With(Row("roleNode").Inactive());
+        LobbyWindow.Script(root, "RoleListInfoPanel").BindNamed("Title_text", "roleNode", "contentRectTran", "closeBtn");
+        return root;
+    }
+
+    /// <summary>A hero row, hung from the bottom of the list's content (the roster sets its y).</summary>
+    public static TemplateNode Row(string name)
+    {
+        var row = Ui.Frame(name, RowSize, sprite: "panel_inner", catchesClicks: false).PinnedTo(new Vector2(0.5f, 0))
+            .SetTransform("pivot", new Vector2(0.5f, 0.5f));
+        row.Holding(
+            Ui.Card("Imageiconbg", 3, new Vector2(170, 210), new Vector2(-215, 0)),
+            Ui.Element("Portrait", new Vector2(170, 210), new Vector2(-215, 0)).Holding(
+                Ui.Picture("RoleImg", "roleimg", "role1002", new Vector2(256, 256)).Scaled(new Vector3(0.68f, 0.68f, 1))),
+            Ui.Picture("question", UiLook.Public1, "question", new Vector2(110, 110), new Vector2(-215, 0)),
+            Ui.Label("roleNameText", "?????", 38, UiLook.Cream, new Vector2(10, 80), new Vector2(250, 56), TextAnchor.MiddleLeft),
+            Ui.Label("LvCaption", "Lv.", 28, UiLook.Gold, new Vector2(-90, 30), new Vector2(60, 40), TextAnchor.MiddleLeft),
+            Ui.Label("levelText", "1", 30, UiLook.Gold, new Vector2(-10, 30), new Vector2(100, 40), TextAnchor.MiddleLeft),
+            Stat("Attack", "attackText", 4, 1, new Vector2(-60, -14)),
+            Stat("Defense", "defenseText", 4, 0, new Vector2(60, -14)),
+            Stat("Health", "HPText", 4, 3, new Vector2(-60, -50)),
+            Ui.Label("introductionText", "", 20, UiLook.Muted, new Vector2(0, -92), new Vector2(250, 46), TextAnchor.UpperLeft),
+            Ui.Card("weaponsBG", 1, new Vector2(120, 120), new Vector2(230, 40)).Holding(
+                Ui.Picture("weaponsIcon", "weaponsimg", "1001", new Vector2(96, 96)),
+                LobbyWindow.RedDot("weaponsred", new Vector2(50, 50))),
+            Ui.Button("strengthenBtn", "", new Vector2(180, 76), new Vector2(230, -72), "btn_green", 30),
+            Ui.Button("buyButton", "", new Vector2(180, 76), new Vector2(230, -72), "btn_yellow", 30).Holding(
+                LobbyWindow.IconNumber("Price", UiLook.Public1, "gemicon", "gemText", new Vector2(0, 2), 140, 32)),
+            LobbyWindow.Effect());
+        row.Find("strengthenBtn/Text")!.Localised(1, 46);
+        row.Find("buyButton")!.Children.RemoveAll(c => c.Name == "Text");
+        row.With("Trevane.RoleNode", c => c.BindNamed("roleNameText", "attackText", "defenseText", "HPText", "introductionText", "levelText",
+            "gemText", "strengthenBtn", "buyButton", "weaponsIcon", "weaponsBG", "RoleImg", "question", "weaponsred", "Imageiconbg", "bgParticle"));
+        return row;
+    }
+
+    /// <summary>A stat: its caption from a language key and its number (child <paramref name="numberName"/>).</summary>
+    private static TemplateNode Stat(string name, string numberName, int group, int item, Vector2 position) =>
+        Ui.Element(name, new Vector2(118, 34), position).Holding(
+            Ui.Label("Caption", "", 20, UiLook.Muted, new Vector2(-30, 0), new Vector2(60, 30), TextAnchor.MiddleLeft).Localised(group, item),
+            Ui.Label(numberName, "???", 26, UiLook.Cream, new Vector2(30, 0), new Vector2(70, 32), TextAnchor.MiddleLeft));
+
+    public static TemplateNode Strengthen()
+    {
+        var root = LobbyWindow.Screen("WeaponsStrengthenPanel", new Vector2(LobbyWindow.Width, 1160), 540, "roleNameText", 0, 0, "closeBtn");
+        root.Holding(
+            Ui.Frame("Stage", new Vector2(600, 400), new Vector2(0, 250), "panel_light", catchesClicks: false),
+            Ui.Element("addRoleTransform", new Vector2(360, 360), new Vector2(0, 250)),
+            Ui.IconButton("leftButton", UiLook.Public1, "arrow_left", 96, new Vector2(-262, 250)),
+            Ui.IconButton("rightButton", UiLook.Public1, "arrow_right", 96, new Vector2(262, 250)),
+            Ui.Card("weaponsBG", 1, new Vector2(150, 150), new Vector2(-210, -40)).Holding(
+                Ui.Picture("weaponsIcon", "weaponsimg", "1001", new Vector2(120, 120)),
+                Ui.Stretched("openWeaponsInfoButton").With<Image>(i => i.Set("color", new Color(0, 0, 0, 0.001f))).With<Engine.Button>(),
+                Ui.Picture("InfoMark", UiLook.Public1, "plus", new Vector2(40, 40), new Vector2(62, -62))),
+            Ui.Label("weaponsNameText", "", 40, UiLook.Gold, new Vector2(80, 0), new Vector2(360, 56), TextAnchor.MiddleLeft),
+            Ui.Label("introductionText", "", 26, UiLook.Cream, new Vector2(80, -70), new Vector2(360, 90), TextAnchor.UpperLeft),
+            Ui.Frame("CostBox", new Vector2(420, 76), new Vector2(0, -200), "panel_inner", catchesClicks: false).Holding(
+                Ui.Label("CostCaption", "", 26, UiLook.Muted, new Vector2(-90, 0), new Vector2(220, 60), TextAnchor.MiddleLeft).Localised(5, 4),
+                LobbyWindow.IconNumber("Cost", UiLook.Public1, "gemicon", "diamondText", new Vector2(110, 0), 170, color: UiLook.Gem)),
+            Ui.Button("resetButton", "", new Vector2(250, 104), new Vector2(-150, -340), "btn5"),
+            Ui.Button("strengthenButton", "", new Vector2(250, 104), new Vector2(150, -340), "btn_green").Holding(
+                LobbyWindow.RedDot("redPointImage", new Vector2(112, 40))),
+            LobbyWindow.Effect());
+        root.Find("resetButton/Text")!.Localised(1, 40);
+        root.Find("strengthenButton/Text")!.Localised(1, 46);
+        LobbyWindow.Script(root, "WeaponsStrengthenPanel").BindNamed("closeBtn", "roleNameText", "introductionText", "weaponsNameText", "diamondText",
+            "strengthenButton", "resetButton", "redPointImage", "weaponsIcon", "weaponsBG", "leftButton", "rightButton", "openWeaponsInfoButton",
+            "addRoleTransform", "bgParticle");
+        return root;
+    }
+
+    public static TemplateNode Info()
+    {
+        var root = Ui.PanelRoot("WeaponsInfoPanel");
+        root.Holding(
+            Ui.Dim(),
+            Ui.Frame("Window", new Vector2(600, 780), new Vector2(0, 0), "panel_popup"),
+            Ui.CloseButton("closeBtn", new Vector2(262, 352)),
+            Ui.Card("weaponsBG", 1, new Vector2(170, 170), new Vector2(0, 230)).Holding(
+                Ui.Picture("weaponsIcon", "weaponsimg", "1001", new Vector2(136, 136))),
+            Ui.Label("weaponsNameText", "", 42, UiLook.Gold, new Vector2(0, 110), new Vector2(520, 56)),
+            Ui.Label("levelText", "", 30, UiLook.Cream, new Vector2(0, 62), new Vector2(520, 44)),
+            Ui.Label("contentText", "", 26, UiLook.Muted, new Vector2(0, 0), new Vector2(500, 76)),
+            InfoLine("AttackLine", 4, 1, "attackNumText", -80),
+            InfoLine("SpeedLine", 4, 2, "speedNumText", -140),
+            InfoLine("CritLine", 4, 4, "ctitrateNumText", -200),
+            InfoLine("VampiricLine", 1, 60, "vampiricNumText", -260));
+        LobbyWindow.Script(root, "WeaponsInfoPanel").BindNamed("weaponsNameText", "closeBtn", "weaponsIcon", "weaponsBG", "levelText", "contentText",
+            "attackNumText", "vampiricNumText", "speedNumText", "ctitrateNumText");
+        return root;
+    }
+
+    /// <summary>One stat line of the detail view: caption on the left, number on the right.</summary>
+    private static TemplateNode InfoLine(string name, int group, int item, string numberName, float y) =>
+        Ui.Frame(name, new Vector2(500, 52), new Vector2(0, y), "panel_inner", catchesClicks: false).Holding(
+            Ui.Label("Caption", "", 26, UiLook.Muted, new Vector2(-110, 0), new Vector2(260, 44), TextAnchor.MiddleLeft).Localised(group, item),
+            Ui.Label(numberName, "-", 30, UiLook.Cream, new Vector2(150, 0), new Vector2(160, 44), TextAnchor.MiddleRight));
+}

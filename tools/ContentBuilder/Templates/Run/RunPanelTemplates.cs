@@ -1,0 +1,108 @@
+using System.Numerics;
+using Engine;
+using static ContentBuilder.ScreenKit;
+
+namespace ContentBuilder;
+
+/// <summary>
+/// The run's dialog panels: "EndPanel" (the end record, double and OK side by side), "ExtraPanel"
+/// (the gift box; its OK and double live inside the closed view, the leave button inside the
+/// opened one) and "PausePanel" (the talents taken, continue and menu). None has a show or hide
+/// tween: each ends by stopping every tween and loading the lobby.
+/// </summary>
+public sealed class RunPanelTemplates : IContentSource
+{
+    public void Contribute(ContentSet content)
+    {
+        content.AddTemplate("EndPanel", End());
+        content.AddTemplate("ExtraPanel", Extra());
+        content.AddTemplate("PausePanel", Pause());
+    }
+
+    private static (TemplateNode Root, TemplateComponent Panel, TemplateNode Card) Dialog(string name, float h)
+    {
+        var (root, panel) = PanelRoot(name, "Dialog");
+        Tint(Fill(root, "Dim"), Dim, raycast: true);
+        var card = Rect(root, "Card", 0, 0, 620, h);
+        Sprite(card, "publicimg2", "panel", sliced: true);
+        return (root, panel, card);
+    }
+
+    private static TemplateNode Row(TemplateNode card, string name, int group, int item, string icon, string valueName, float y, Color color)
+    {
+        var row = Rect(card, name, 0, y, 500, 64);
+        Sprite(row, "publicimg2", "panel_inner", sliced: true, tint: new Color(0.1f, 0.12f, 0.25f, 0.9f));
+        if (icon.Length > 0) Sprite(Rect(row, name + "Icon", -200, 0, 48, 48), "publicimg1", icon);
+        Caption(row, name + "Label", group, item, 28, Cream, -60, 0, 220, 48, TextAnchor.MiddleLeft);
+        Label(row, valueName, "0", 34, color, 150, 0, 180, 52, TextAnchor.MiddleRight, outline: true);
+        return row;
+    }
+
+    private static TemplateNode CaptionButton(TemplateNode parent, string name, string face, int group, int item, float x, float y, float w = 240)
+    {
+        var b = Button(parent, name, "publicimg1", face, x, y, w, 96);
+        Caption(b, name + "Text", group, item, 34, Engine.Color.white, 0, 2, w - 24, 70, outline: true);
+        return b;
+    }
+
+    public static TemplateNode End()
+    {
+        var (root, panel, card) = Dialog("EndPanel", 760);
+        var win = Rect(card, "Win_obj", 0, 330, 560, 180);
+        Sprite(win, "extraimg1", "victory");
+        Caption(win, "WinText", 1, 26, 60, Gold, 0, -10, 400, 80, outline: true, upper: true);
+        var fail = Rect(card, "Fail_obj", 0, 330, 560, 180);
+        Sprite(fail, "extraimg1", "defeat");
+        Caption(fail, "FailText", 1, 27, 60, Cream, 0, -10, 400, 80, outline: true, upper: true);
+        fail.Inactive();
+        Row(card, "timeRow", 1, 29, "", "TimeNum_Text", 170, Cream);
+        Row(card, "levelRow", 1, 30, "", "LevelNum_Text", 90, Cream);
+        Row(card, "goldRow", 1, 13, "goldimg", "Gold_Text", 10, Gold);
+        Row(card, "gemRow", 1, 14, "gemicon", "Gem_Text", -70, Gem);
+        CaptionButton(card, "WatchTV_Btn", "btn_blue", 1, 38, -140, -250);
+        CaptionButton(card, "OK_Btn", "btn_green", 1, 20, 140, -250);
+        panel.Bind("Gem_Text", "Gold_Text", "OK_Btn", "WatchTV_Btn", "TimeNum_Text", "LevelNum_Text", "Win_obj", "Fail_obj");
+        return Resolve(root);
+    }
+
+    public static TemplateNode Extra()
+    {
+        var (root, panel, card) = Dialog("ExtraPanel", 720);
+        Sprite(Rect(card, "rays", 0, 110, 520, 520), "extraimg1", "light_rays");
+        Sprite(Rect(card, "giftBox", 0, 100, 300, 300), "extraimg1", "gift_box");
+        var closed = Fill(card, "NoOpen_obj");
+        CaptionButton(closed, "WatchTV_Btn", "btn_blue", 1, 38, -140, -250);
+        CaptionButton(closed, "OK_Btn", "btn_green", 1, 39, 140, -250);
+        var open = Fill(card, "Open_obj");
+        CaptionButton(open, "Open_Btn", "btn_green", 1, 20, 0, -250);
+        open.Inactive();
+        var num = Rect(card, "Num_Text", 0, -110, 400, 80);
+        num.Add<Text>().Set("text", "0").Set("fontSize", 56).Set("color", Gem).Set("alignment", TextAnchor.MiddleCenter).Set("raycastTarget", false);
+        num.Add<Outline>().Set("effectColor", new Color(0, 0, 0, 0.75f)).Set("effectDistance", new Vector2(2, -2));
+        Sprite(Rect(card, "numGem", -110, -110, 64, 64), "publicimg1", "gemicon");
+        panel.Bind("NoOpen_obj", "OK_Btn", "WatchTV_Btn", "Open_obj", "Num_Text", "Open_Btn");
+        return Resolve(root);
+    }
+
+    public static TemplateNode Pause()
+    {
+        var (root, panel, card) = Dialog("PausePanel", 900);
+        Caption(card, "TitleTxt", 1, 36, 56, Gold, 0, 380, 500, 80, outline: true, upper: true);
+        Caption(card, "AcquiredTxt", 1, 51, 30, Cream, 0, 300, 520, 44);
+        var grid = Rect(card, "SkillArr", 0, 160, 540, 200);
+        grid.Add<GridLayoutGroup>().Set("cellSize", new Vector2(90, 90)).Set("spacing", new Vector2(12, 12)).Set("childAlignment", TextAnchor.UpperCenter);
+        Caption(card, "tipTxt", 1, 41, 28, Cream, 0, 160, 520, 44);
+        Label(card, "AcquiredDes", "", 24, Cream, 0, 20, 540, 70);
+        var enhanced = Rect(card, "EnhancedSkills", 0, -110, 540, 150);
+        Sprite(enhanced, "publicimg2", "panel_inner", sliced: true, tint: new Color(0.1f, 0.12f, 0.25f, 0.9f));
+        Sprite(Rect(enhanced, "EnhancedIma", -210, 0, 90, 90), "buffimg2", "1");
+        Caption(enhanced, "EnhancedTxt", 1, 52, 26, Gold, 50, 45, 400, 36, TextAnchor.MiddleLeft);
+        Label(enhanced, "EnhancedDes", "", 22, Cream, 50, -15, 400, 80, TextAnchor.UpperLeft);
+        enhanced.Inactive();
+        CaptionButton(card, "Menu_Btn", "btn_red", 1, 25, -140, -340);
+        CaptionButton(card, "Continue_Btn", "btn_green", 1, 24, 140, -340);
+        panel.Bind("Continue_Btn", "Menu_Btn", "TitleTxt", "AcquiredTxt", "AcquiredDes", "SkillArr", "EnhancedSkills", "EnhancedTxt",
+            "EnhancedDes", "EnhancedIma", "tipTxt");
+        return Resolve(root);
+    }
+}

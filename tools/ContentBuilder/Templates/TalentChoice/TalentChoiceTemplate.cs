@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+using static ContentBuilder.Ui;
+
+namespace ContentBuilder;
+
+/// <summary>
+/// The talent choice over a dimmed run: a title, three cards 230 apart with the middle one at
+/// x 0 (each a rarity background with the talent's icon, name and description), the gold
+/// highlight frame the code slides between the cards, the star that marks the suggested card
+/// (kept 85 to the right of that card's centre, on its top corner), and the refresh and OK buttons.
+/// </summary>
+public sealed class TalentChoiceTemplate : IContentSource
+{
+    public const string PanelName = "TalentBuffPanel";
+    public static readonly Vector2 CardSize = new(210, 330);
+    public const float CardsY = 40;
+
+    public void Contribute(ContentSet content) => content.AddTemplate(PanelName, Build());
+
+    public static TemplateNode Build()
+    {
+        var cards = Element("Cards", new Vector2(700, 420), new Vector2(0, CardsY));
+        for (int i = 1; i <= 3; i++) cards.With(Card(i));
+        cards.Holding(
+            Element("selecteImage", CardSize + new Vector2(26, 26))
+                .With<Image>(im => im.Set("sprite", TemplateValue.Asset(UiLook.Public1, "frame_legendary")).Set("type", Image.Type.Sliced)
+                    .Set("raycastTarget", false)),
+            Picture("selecteImageButton", UiLook.Public1, "star", new Vector2(64, 64), new Vector2(85, CardSize.Y / 2 - 6)));
+
+        return PanelRoot(PanelName, level: "Dialog")
+            .Holding(
+                Dim(),
+                Banner("Title", "Choose a talent", 560, new Vector2(0, 330), gold: true).Localised("Text", 1, 53),
+                cards,
+                Button("resetButton", "Refresh", new Vector2(250, 100), new Vector2(-150, -270), "btn_blue").Localised("Text", 1, 54),
+                Button("okButton", "OK", new Vector2(250, 100), new Vector2(150, -270), "btn_green").Localised("Text", 1, 20))
+            .Binding("buff1", "buff2", "buff3", "buffIcon1", "buffIcon2", "buffIcon3", "buffName1", "buffName2", "buffName3",
+                "selecteImage", "selecteImageButton", "okButton", "resetButton",
+                "TalentContentText1", "TalentContentText2", "TalentContentText3");
+    }
+
+    /// <summary>Card i at x i × 230 − 460: its background by rarity (set by the code), icon on a plate, name and description.</summary>
+    private static TemplateNode Card(int i) =>
+        Element("buff" + i, CardSize, new Vector2(i * 230 - 460, 0))
+            .With<Image>(im => im.Set("sprite", TemplateValue.Asset("buffimg1", "bg1")))
+            .With<Engine.Button>()
+            .Holding(
+                Picture("Plate", UiLook.Public1, "iconbg1", new Vector2(128, 128), new Vector2(0, 78)),
+                Picture("buffIcon" + i, "buffimg1", "1001", new Vector2(112, 112), new Vector2(0, 78)),
+                Label("buffName" + i, "", 30, UiLook.Gold, new Vector2(0, -14), new Vector2(190, 48)),
+                Label("TalentContentText" + i, "", 22, UiLook.Cream, new Vector2(0, -98), new Vector2(186, 120)));
+}
