@@ -42,12 +42,15 @@ public sealed partial class GamePlayerControl : Singleton<GamePlayerControl>, IR
     {
         UnitAnimations.Register();
         BattleContext.Current.control = this;
+        RunScreensLink.Current.control = this;
     }
 
     protected override void OnDestroy()
     {
         var context = BattleContext.Current;
         if (ReferenceEquals(context.control, this)) context.control = null;
+        var screensLink = RunScreensLink.Current;
+        if (ReferenceEquals(screensLink.control, this)) screensLink.control = null;
     }
 
     public bool TryGetPlayerPoint(out Vector3 point)

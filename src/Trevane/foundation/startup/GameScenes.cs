@@ -20,7 +20,7 @@ public static class GameScenes
             go.AddComponent<SplashView>();
         });
         scenes.Register(Login, LoginSceneBuilder.Build);
-        scenes.Register(Main, _ => new GameObject(nameof(MainScene)).AddComponent<MainScene>());
+        scenes.Register(Main, MainSceneBuilder.Build);
         scenes.Register(Loading, _ => { });
         scenes.Register(Fight, _ => { });
     }
