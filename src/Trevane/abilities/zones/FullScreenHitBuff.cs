@@ -81,6 +81,9 @@ public sealed class FullScreenHitBuff : Behaviour
             HitPasses.Open(hitAnimal, ref isHitCompleteCount);
             if (isHitCompleteCount >= endHitCount || updateHitTime <= 0)
             {
+                // Never inside the enable: the hero is still filing this effect under its buff.
+                _ended = true;
+                if (isHitCompleteCount == 1) yield return null;
                 End();
                 yield break;
             }
@@ -105,7 +108,6 @@ public sealed class FullScreenHitBuff : Behaviour
 
     private void End()
     {
-        if (_ended) return;
         _ended = true;
         var record = roleRareTalentData_1006!;
         var hero = Hero;
