@@ -66,28 +66,21 @@ public sealed partial class GamePlayerControl : ITalentScene
         };
     }
 
-    /// <summary>
-    /// The extra shot is not the hero's running skill: its attack phase runs once, now. A
-    /// rebounding shot is the skill class its row names; a plain one is always a straight bullet.
-    /// </summary>
+    /// <summary>The extra shot is not the hero's running skill: its attack phase runs once, now.</summary>
     void ITalentScene.CastExtraShot(int skillID, bool rebound)
     {
         if (HeroCast(skillID) is not { } data) return;
-        SkillBase? skill = rebound ? SkillFactory.CreateSkill(data) : null;
-        if (skill is null)
-        {
-            skill = new BulletsSkill();
-            skill.Create(data);
-        }
+        SkillBase skill = rebound ? new ReboundBulletSkill() : new BulletsSkill();
+        skill.Create(data);
         skill.Run(SkillRunType.attackPlay);
     }
 
+    /// <summary>An area at the hero that hands the explosion's record on to its hit zone.</summary>
     void ITalentScene.CastDeadExplode(FirstDeadExplodeData explodeData)
     {
         if (HeroCast(explodeData.skillId) is not { } data) return;
-        var skill = SkillFactory.CreateSkill(data);
-        if (skill is null) return;
-        if (skill is IExplodeSkill explode) explode.explodeData = explodeData;
+        var skill = new RangeSkill { explodeData = explodeData };
+        skill.Create(data);
         skill.Run(SkillRunType.attackPlay);
     }
 
@@ -101,7 +94,10 @@ public sealed partial class GamePlayerControl : ITalentScene
     {
         var at = player != null ? player!.transform.position : Vector3.Zero;
         var strike = AssetMgr.Instance.LoadGameobjFromPool(effectName, at, Quaternion.Identity, transform);
-        strike?.GetComponentInChildren<IFullScreenStrike>()?.SetStrike(hitPercent, cycleTime, hitCount);
+        if (strike?.GetComponentInChildren<FullScreenDamage>() is not { } damage) return;
+        damage.hitPercent = hitPercent;
+        damage.cycleTime = cycleTime;
+        damage.hitCount = hitCount;
     }
 
     void ITalentScene.RefreshGreenHandText() => screens?.RefreshGreenHandText();
