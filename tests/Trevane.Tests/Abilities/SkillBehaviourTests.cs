@@ -217,4 +217,23 @@ public sealed class SkillBehaviourTests : AbilityFixture
         Assert.Equal(3, Spawned("laser002_1"));
         Assert.Equal([30f, 15f, 45f], skill.effectTras.Select(t => MathF.Round(Rotation.YawOf(t.forward))));
     }
+
+    [Fact]
+    public void Every_laser_of_a_wide_fan_goes_back_to_its_pool_when_the_burst_ends()
+    {
+        Template("laser001_1", 0.5f, With<Colliding>());
+        HeroInfo.roleID = LaserSkill.LaserHero;
+        HeroInfo.rareTalentLv = 1;
+        Run.roleRareTalentData_1008.addLaserNum = 4;
+        Run.roleRareTalentData_1008.duration = 1;
+        var skill = Cast<LaserSkill>(HeroCast(Row(17)));
+        Frames(1);
+        skill.Run(SkillRunType.createSkill);
+        Assert.Equal(5, Spawned("laser001_1"));
+
+        Seconds(1.1f);
+        Assert.True(skill.Run(SkillRunType.attackComplete));
+        Assert.Equal(0, Spawned("laser001_1"));
+        Assert.Empty(Hero.playerEffects);
+    }
 }
