@@ -27,6 +27,10 @@ public abstract class AbilityFixture : GameFixture, IDisposable
         PlayerDataMgr.m_playerDataBasic = DataCaculate_Basic.m_playerBasicData = basic;
         PlayerDataMgr.m_playerDataMain = DataCaculate_Main.m_playerDataMain = main;
 
+        var floor = new GameObject(GrenadesBullet.FloorName) { layer = LayerMask.Floor };
+        floor.transform.position = new Vector3(0, -0.5f, 0);
+        floor.AddComponent<BoxCollider>().size = new Vector3(200, 1, 200);
+
         Control = new GameObject("GamePlayerControl").AddComponent<GamePlayerControl>();
         Control.isFighting = true;
         Run.Init([1002]);
@@ -64,7 +68,9 @@ public abstract class AbilityFixture : GameFixture, IDisposable
     {
         var go = new GameObject("Monster") { tag = Tags.Monster, layer = LayerMask.Monster };
         go.transform.position = at;
-        go.AddComponent<SphereCollider>().radius = 0.5f;
+        var body = go.AddComponent<SphereCollider>();
+        body.radius = 0.6f;
+        body.center = new Vector3(0, 1, 0);
         var monster = go.AddComponent<Monster>();
         var info = new MonsterInfo
         {

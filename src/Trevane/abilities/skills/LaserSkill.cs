@@ -42,12 +42,27 @@ public sealed class LaserSkill : SkillBase
                     UseSkill();
                     return false;
                 }
-                skillInfo.player?.EndLaserSkill();
+                EndLasers();
                 return true;
             default:
                 return false;
         }
     }
+
+    /// <summary>
+    /// Ends the burst. The hero puts away the first three lasers by key; a cast with more takes
+    /// the rest back itself, or they would go on hitting after the burst.
+    /// </summary>
+    private void EndLasers()
+    {
+        var player = skillInfo.player;
+        if (player == null) return;
+        player!.EndLaserSkill();
+        foreach (var key in _keys) player.RemovePlayerEffects(key);
+        _keys.Clear();
+    }
+
+    private readonly List<string> _keys = new();
 
     /// <summary>The laser templates' name stem for a rare level.</summary>
     public static string Stem(int level) => level switch
@@ -90,6 +105,7 @@ public sealed class LaserSkill : SkillBase
     {
         var laser = player.AddPlayerEffects(key, template);
         if (laser is null || roleInfo is null) return;
+        if (!_keys.Contains(key)) _keys.Add(key);
         var record = roleRareTalentData_1008;
         float now = Time.time;
         if (roleInfo.laserEndTime < now)
