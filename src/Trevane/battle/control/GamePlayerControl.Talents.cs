@@ -37,8 +37,16 @@ public sealed partial class GamePlayerControl : ITalentScene
         if (ReferenceEquals(context.scene, this)) context.scene = null;
     }
 
-    /// <summary>A talent choice: a level-up, a filled energy ball, a boss's free talent or the tutorial's lesson.</summary>
-    public void ShowTalentChoose() => talents?.ShowTalentChoose();
+    /// <summary>
+    /// A talent choice: a level-up, a filled energy ball, a boss's free talent or the tutorial's
+    /// lesson. The display opens it when there is one; both end in the choice controller, where a
+    /// choice due while one shows waits its turn.
+    /// </summary>
+    public void ShowTalentChoose()
+    {
+        if (screens is not null) screens.ShowTalentChoose();
+        else talents?.ShowTalentChoose();
+    }
 
     ITalentHero? ITalentScene.Hero => player != null ? player : null;
 
@@ -100,5 +108,6 @@ public sealed partial class GamePlayerControl : ITalentScene
         damage.hitCount = hitCount;
     }
 
-    void ITalentScene.RefreshGreenHandText() => screens?.RefreshGreenHandText();
+    /// <summary>The battle tutorial's mask and its texts come with its lessons; until then there is no text to follow.</summary>
+    void ITalentScene.RefreshGreenHandText() { }
 }
