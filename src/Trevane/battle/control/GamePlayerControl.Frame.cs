@@ -22,7 +22,9 @@ public sealed partial class GamePlayerControl
             return;
         }
         if (!isPause && Input.GetMouseButtonDown(0)) isNeedClickPlay = false;
-        float h = joystick!.Horizontal, v = joystick.Vertical;
+        // A run paused for a screen reads the stick as at rest: a key or finger still held would
+        // otherwise walk the hero and let the display start time again under the screen.
+        float h = isPause ? 0 : joystick!.Horizontal, v = isPause ? 0 : joystick!.Vertical;
         var direction = Vector3.UnitZ * v + Vector3.UnitX * h;
         if ((h == 0 && v == 0) || direction == Vector3.Zero)
         {
