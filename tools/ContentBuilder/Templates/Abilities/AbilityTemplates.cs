@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using ContentBuilder.Art;
 using Engine;
 
 namespace ContentBuilder.Templates.Abilities;
@@ -14,40 +15,24 @@ public sealed class AbilityTemplates : IContentSource
     /// <summary>The ice buff, whose effect on the hero carries the ice aura.</summary>
     public const int IceBuffID = 1010;
 
+    /// <summary>Built with the unit templates: the weapons' first bullets and the common hit and muzzle flashes.</summary>
+    public static readonly IReadOnlySet<string> UnitOwned =
+        new HashSet<string>(["Bullet_R4C", "Bullet_Spit", "Hit_Spark", "Muzzle_Flash"], StringComparer.OrdinalIgnoreCase);
+
     private readonly Dictionary<string, TemplateNode> _built = new(StringComparer.OrdinalIgnoreCase);
 
     public void Contribute(ContentSet content)
     {
-        foreach (var row in Rows(content.DataSourceFolder, "Skill_Data")) FromSkill(row);
-        foreach (var row in Rows(content.DataSourceFolder, "Buff_Data")) FromBuff(row);
+        var tables = new TableRows(content.DataSourceFolder);
+        foreach (var row in tables.Rows("Skill_Data")) FromSkill(row);
+        foreach (var row in tables.Rows("Buff_Data")) FromBuff(row);
         Fixed();
         foreach (var (name, node) in _built) content.AddTemplate(name, node);
     }
 
-    /// <summary>The rows of a table under the data folder; none when it is missing or does not parse.</summary>
-    public static List<JsonElement> Rows(string dataFolder, string table)
-    {
-        var file = Directory.Exists(dataFolder)
-            ? Directory.EnumerateFiles(dataFolder, table + ".*", SearchOption.AllDirectories).FirstOrDefault()
-            : null;
-        if (file is null) return [];
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(file));
-            return doc.RootElement.EnumerateArray().Select(r => r.Clone()).ToList();
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
-        {
-            Console.Error.WriteLine($"ContentBuilder: {file} does not parse ({e.Message}); its effects are not built");
-            return [];
-        }
-    }
+    private static string Text(JsonElement row, string field) => TableRows.Text(row, field);
 
-    private static string Text(JsonElement row, string field) =>
-        row.TryGetProperty(field, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? "" : "";
-
-    private static int Int(JsonElement row, string field) =>
-        row.TryGetProperty(field, out var v) && v.TryGetInt32(out int n) ? n : 0;
+    private static int Int(JsonElement row, string field) => TableRows.Int(row, field);
 
     private static string[] List(JsonElement row, string field) =>
         row.TryGetProperty(field, out var v) && v.ValueKind == JsonValueKind.Array
@@ -56,7 +41,7 @@ public sealed class AbilityTemplates : IContentSource
 
     private void Add(string name, Func<string, TemplateNode> build)
     {
-        if (name.Length > 0 && !_built.ContainsKey(name)) _built[name] = build(name);
+        if (name.Length > 0 && !UnitOwned.Contains(name) && !_built.ContainsKey(name)) _built[name] = build(name);
     }
 
     private void FromSkill(JsonElement row)
