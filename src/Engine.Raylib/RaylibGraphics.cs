@@ -54,12 +54,12 @@ internal sealed class RaylibGraphics : IGraphics
         if (count == 0) return;
         uint id = texture is null ? Rlgl.GetTextureIdDefault() : Upload(texture).Id;
         bool textured = texture is not null && uvs.Length >= count;
-        // A fresh batch, then the mode, then the texture: starting a new mode resets the batch's
-        // texture, and a texture change on a busy batch opens a slot of the wrong mode.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.CheckRenderBatchLimit(count);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        // Each triangle goes out as a quad with its last corner repeated, in the same mode and
+        // order of calls as Raylib's own textured drawing (texture, then begin). Switching the
+        // batch to a triangle mode would leave the next textured quad drawn without its texture.
+        Rlgl.CheckRenderBatchLimit(count / 3 * 4);
         Rlgl.SetTexture(id);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
         for (int i = 0; i < count; i += 3)
         {
@@ -71,6 +71,7 @@ internal sealed class RaylibGraphics : IGraphics
             int j1 = cross > 0 ? i + 2 : i + 1, j2 = cross > 0 ? i + 1 : i + 2;
             Vertex(positions, uvs, i, textured);
             Vertex(positions, uvs, j1, textured);
+            Vertex(positions, uvs, j2, textured);
             Vertex(positions, uvs, j2, textured);
         }
         Rlgl.End();

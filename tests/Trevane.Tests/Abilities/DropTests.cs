@@ -137,8 +137,6 @@ public sealed class DropTests : AbilityFixture
     public void Leaving_the_energy_ring_empties_it_and_a_full_ring_opens_a_talent_choice()
     {
         AppConst_Data.DataArray.GetEnergyBallTime = 2;
-        var screens = new CountingScreens();
-        Control.screens = screens;
         var ball = new GameObject("EnergyBall");
         var ring = new GameObject("EnergyBallRate").AddComponent<EnergyBallRate>();
         ring.rateIma = ring.gameObject.AddComponent<Image>();
@@ -154,10 +152,14 @@ public sealed class DropTests : AbilityFixture
         ring.AddRate(ball.transform);
         Seconds(1f);
         Assert.InRange(ring.rateIma.fillAmount, 0.45f, 0.55f);
+        // The choice goes to the run's talent control; this fixture's run has nothing to offer,
+        // which that control reports and answers by letting time run.
+        const string nothingToOffer = "没有可选的天赋";
         Seconds(1.1f);
-        Assert.Equal(0, screens.TalentChoices);
+        Assert.DoesNotContain(nothingToOffer, Messages());
         Seconds(0.5f);
-        Assert.Equal(1, screens.TalentChoices);
+        Assert.Contains(nothingToOffer, Messages());
+        Assert.Equal(1f, Rt.Time.timeScale);
         Assert.False(EngineObject.IsAlive(ball));
         Assert.False(EngineObject.IsAlive(ring));
     }
@@ -170,14 +172,4 @@ public sealed class DropTests : AbilityFixture
         public void SendEvent(string eventName, object? data) { }
     }
 
-    private sealed class CountingScreens : IRunScreens
-    {
-        public int TalentChoices { get; private set; }
-        public void ShowBossAnimation(MonsterInfo boss, Vector3 point) { }
-        public void ShowTalentChoose() => TalentChoices++;
-        public void AddTalentBuffPanel() { }
-        public void RemoveGreenHandMask(bool hideJoystickHint) { }
-        public void ShowEndPanel(EndPanelData data) { }
-        public void ShowNewWeapon(int weaponID, int weaponLv, EndPanelData data) { }
-    }
 }

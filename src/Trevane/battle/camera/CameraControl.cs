@@ -8,7 +8,7 @@ namespace Trevane;
 /// glides to a new hero, moves to a killed boss and back, points at a spot for the tutorial, and
 /// shakes. Every move is a tween of this camera; it only ever stops its own.
 /// </summary>
-public sealed class CameraControl : Behaviour, IBattleCamera
+public sealed class CameraControl : Behaviour, IBattleCamera, IRunCamera
 {
     public const float GlideTime = 0.2f;
     public const float ZoomSize = 8f;

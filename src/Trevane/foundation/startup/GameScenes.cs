@@ -20,8 +20,12 @@ public static class GameScenes
             go.AddComponent<SplashView>();
         });
         scenes.Register(Login, LoginSceneBuilder.Build);
-        scenes.Register(Main, _ => new GameObject(nameof(MainScene)).AddComponent<MainScene>());
-        scenes.Register(Loading, _ => { });
-        scenes.Register(Fight, _ => { });
+        scenes.Register(Main, MainSceneBuilder.Build);
+        scenes.Register(Loading, LoginSceneBuilder.BuildLoading);
+        scenes.Register(Fight, _ =>
+        {
+            MainSceneBuilder.BuildWorld();
+            new GameObject(nameof(FightScene)).AddComponent<FightScene>();
+        });
     }
 }

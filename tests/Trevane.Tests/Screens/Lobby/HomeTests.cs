@@ -49,7 +49,8 @@ public sealed class HomeTests : ScreenFixture
     {
         var ok = new Heard(EventKeyData.SelectRoleOK);
         EventMgr.Instance.AddEvent(ok);
-        int current = Basic.curRoleId;
+        // The hero already in the first slot (during the tutorial the run controller puts its hero there).
+        int current = RunScreensLink.Control?.roles[0] ?? Basic.curRoleId;
         var other = MainRecord.roleDataList!.First(r => r.roleID != current);
         other.isHave = true;
 

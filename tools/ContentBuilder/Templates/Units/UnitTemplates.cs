@@ -1,0 +1,150 @@
+using System.Numerics;
+using ContentBuilder.Art;
+using Engine;
+
+namespace ContentBuilder;
+
+/// <summary>
+/// The battle's units as pooled or loaded templates: the hero object and its models, the weapon
+/// models, one model per monster skin of the monster table, their spawn, level-up and death
+/// effects, and the basic bullets with their hits. Sprites come from the world art, drawn from
+/// above with the front pointing up the sprite, so a unit lying on the ground faces where it turns.
+/// </summary>
+public sealed class UnitTemplates : IContentSource
+{
+    private const string Game = "Trevane.";
+    private static readonly int[] Heroes = [1002, 1005, 1006, 1008];
+    private const int FirstWeapon = 1001, LastWeapon = 1007;
+
+    public void Contribute(ContentSet content)
+    {
+        foreach (var name in new[] { "Player", "Player1" }) content.AddTemplate(name, HeroObject(name));
+        var tables = new TableRows(content.DataSourceFolder);
+        var models = tables.Rows("RoleObject_Data").Select(r => TableRows.Int(r, "Model")).Where(m => m != 0).ToList();
+        foreach (int model in models.Count > 0 ? models.Distinct() : Heroes) content.AddTemplate("Role_" + model, HeroModel(model));
+        for (int w = FirstWeapon; w <= LastWeapon; w++) content.AddTemplate("Weapon_" + w, WeaponModel("Weapon_" + w));
+        var skins = tables.Rows("Monster_Data").Select(r => (Skin: TableRows.Text(r, "Skin"), Type: TableRows.Int(r, "Type")))
+            .Where(s => s.Skin.Length > 0).GroupBy(s => s.Skin).Select(g => g.First()).ToList();
+        foreach (var (skin, type) in skins) content.AddTemplate(skin, MonsterModel(skin, type));
+        foreach (var (name, sprite, life, boss) in new[]
+                 {
+                     ("AddMonsterEffect", "death_puff", 0.6f, false), ("AddBossEffect1", "zone_warning", 1.2f, true),
+                     ("AddBossEffect2", "zone_warning", 1.2f, true),
+                 })
+            content.AddTemplate(name, SpawnEffect(name, sprite, life, boss));
+        content.AddTemplate("RoleLevelUP", Effect("RoleLevelUP", "level_up", 2.5f, node => node.With(Game + "RoleLevelUP")));
+        foreach (var (name, sprite, life, size) in new[]
+                 {
+                     ("Hit_Spark", "hit_flash", 0.3f, 1.2f), ("Muzzle_Flash", "muzzle_flash", 0.12f, 0.8f), ("addMonsterDead1", "death_puff", 0.5f, 1.4f),
+                     ("addMonsterDead2", "death_puff", 0.6f, 2f), ("addMonsterDead3", "explosion", 0.8f, 3.5f),
+                 })
+            content.AddTemplate(name, Effect(name, sprite, life, n => n.With(Game + "AutoDespawn", c => c.Set("DespawnTime", life)), size));
+        content.AddTemplate("Bullet_R4C", Bullet("Bullet_R4C", "bullet"));
+        content.AddTemplate("Bullet_Spit", Bullet("Bullet_Spit", "bullet_monster"));
+    }
+
+    private static TemplateValue Art(string sprite) => TemplateValue.Asset(WorldSprites.Archive, sprite);
+
+    /// <summary>A sprite lying on the ground, <paramref name="size"/> units across.</summary>
+    private static TemplateNode Sprite(TemplateNode node, string sprite, float size, int order, Color? tint = null)
+    {
+        node.Scaled(new Vector3(size, 1, size));
+        node.With<SpriteRenderer>(r =>
+        {
+            r.Set("sprite", Art(sprite)).Set("mode", TemplateValue.Of(SpriteMode.Ground)).Set("sortingOrder", order);
+            if (tint is { } c) r.Set("color", c);
+        });
+        return node;
+    }
+
+    private static TemplateNode HeroObject(string name)
+    {
+        var root = new TemplateNode(name) { Tag = Tags.Player };
+        root.Child("roleNode");
+        root.Child("effectNode");
+        Sprite(root.Child("Shadow"), "shadow", 1.2f, 0);
+        root.With<NavMeshAgent>(a => a.Set("speed", 5f).Set("radius", 0.5f));
+        root.With<CapsuleCollider>(c => c.Set("radius", 0.5f).Set("height", 2f).Set("center", new Vector3(0, 1, 0)));
+        root.With(Game + "Player", c => c.Set("roleNode", TemplateValue.Ref("roleNode")).Set("effectNode", TemplateValue.Ref("effectNode")));
+        return root;
+    }
+
+    private static TemplateNode HeroModel(int model)
+    {
+        var root = Sprite(new TemplateNode("Role_" + model), "hero_" + model, 1.5f, 20);
+        root.Child("WeaponParent").At(new Vector3(0.25f, 1f, 0.2f));
+        root.With<Animator>(a => a.Set("controllerName", "Hero"));
+        root.With(Game + "RoleScript", c => c.Set("WeaponParent", TemplateValue.Ref("WeaponParent")));
+        return root;
+    }
+
+    private static TemplateNode WeaponModel(string name)
+    {
+        var root = new TemplateNode(name);
+        root.Child("FirePoint").At(new Vector3(0, 0, 0.7f));
+        root.With(Game + "WeaponInfo", c => c.Set("firepoint", TemplateValue.Ref("FirePoint")));
+        return root;
+    }
+
+    /// <summary>Monsters, elites and bosses told apart by sprite and size; every one has a fire point for its shots.</summary>
+    private static TemplateNode MonsterModel(string skin, int type)
+    {
+        (string sprite, float size) = type switch
+        {
+            3 => ($"boss_{Stable(skin, 3)}", 3.5f),
+            2 => ($"elite_{Stable(skin, 4)}", 2.1f),
+            _ => ($"monster_{Stable(skin, 4)}", 1.4f),
+        };
+        var root = new TemplateNode(skin) { Layer = LayerMask.Monster, Tag = Tags.Monster };
+        var model = Sprite(root.Child("Model"), sprite, size, 10);
+        model.With<Animator>(a => a.Set("controllerName", "Monster"));
+        model.With(Game + "MonsterScript");
+        root.Child("FirePoint").At(new Vector3(0, 1f, size * 0.4f));
+        var range = Sprite(root.Child("HitRange"), "zone_warning", size * 2.5f, 1);
+        range.Active = false;
+        var lockMark = Sprite(root.Child("LockSprite"), "zone_warning", size, 2, new Color(1f, 0.3f, 0.3f, 0.8f));
+        lockMark.Active = false;
+        Sprite(root.Child("Shadow"), "shadow", size * 0.9f, 0);
+        float radius = size * 0.35f;
+        root.With<NavMeshAgent>(a => a.Set("radius", radius));
+        root.With<CapsuleCollider>(c => c.Set("radius", radius).Set("height", 2f).Set("center", new Vector3(0, 1, 0)));
+        root.With(Game + "Monster", c => c
+            .Set("monsterAni", TemplateValue.Ref("Model")).Set("selfMat", TemplateValue.Ref("Model"))
+            .Set("mode", TemplateValue.Ref("Model")).Set("modeRootTransform", TemplateValue.Ref("Model"))
+            .Set("firePoint", TemplateValue.Ref("FirePoint")).Set("hitRange", TemplateValue.Ref("HitRange"))
+            .Set("locksprite", TemplateValue.Ref("LockSprite")));
+        return root;
+    }
+
+    /// <summary>A number from 1 to <paramref name="count"/> that stays the same for a name from build to build.</summary>
+    private static int Stable(string name, int count)
+    {
+        int sum = 0;
+        foreach (char ch in name) sum = (sum * 31 + ch) % 9973;
+        return sum % count + 1;
+    }
+
+    private static TemplateNode SpawnEffect(string name, string sprite, float life, bool boss)
+    {
+        var root = Sprite(new TemplateNode(name), sprite, boss ? 4f : 1.8f, 1);
+        root.With<ParticleSystem>(p => p.Set("duration", life));
+        root.With(Game + "AddMonsterEffect", c => c.Set("showTime", 0f));
+        return root;
+    }
+
+    private static TemplateNode Effect(string name, string sprite, float life, Action<TemplateNode> more, float size = 3f)
+    {
+        var root = Sprite(new TemplateNode(name), sprite, size, 30);
+        root.With<ParticleSystem>(p => p.Set("duration", life));
+        more(root);
+        return root;
+    }
+
+    private static TemplateNode Bullet(string name, string sprite)
+    {
+        var root = Sprite(new TemplateNode(name), sprite, 0.6f, 40);
+        root.With<SphereCollider>(c => c.Set("radius", 0.3f).Set("isTrigger", true));
+        root.With(Game + "LineBullet");
+        return root;
+    }
+}
