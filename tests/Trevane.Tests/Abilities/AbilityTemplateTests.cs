@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Trevane.Tests.Abilities;
@@ -65,6 +66,29 @@ public sealed class AbilityTemplateTests : AbilityFixture
         Assert.Equal(DropType.LittleEXP, SceneDropOutKind("Drop_LittleEXP"));
         var ring = AssetMgr.Instance.LoadGameobj("EnergyBallRate")!.GetComponent<EnergyBallRate>()!;
         Assert.NotNull(ring.rateIma);
+    }
+
+    [Fact]
+    public void Standing_in_an_energy_ball_brings_its_ring_and_leaving_hides_it()
+    {
+        var ball = new GameObject("EnergyBall");
+        ball.transform.position = new Vector3(20, 0, 0);
+        ball.AddComponent<SphereCollider>().isTrigger = true;
+        var energy = ball.AddComponent<EnergyBall>();
+        energy.particleObj = new GameObject("glow");
+        energy.particleObj.SetActive(false);
+
+        Hero.transform.position = ball.transform.position;
+        Frames(2);
+        var ring = energy.bloodNodeComp;
+        Assert.NotNull(ring);
+        Assert.Equal("EnergyBall_hp", ring.gameObject.name);
+        Assert.True(ring.gameObject.activeSelf && energy.particleObj.activeSelf);
+
+        Hero.transform.position = Vector3.Zero;
+        Frames(2);
+        Assert.False(ring.gameObject.activeSelf || energy.particleObj.activeSelf);
+        Assert.Equal(0f, ring.rateIma!.fillAmount);
     }
 
     private static DropType SceneDropOutKind(string name) => AssetMgr.Instance.LoadGameobjFromPool(name)!.GetComponent<SceneDropOut>()!.dropType;
