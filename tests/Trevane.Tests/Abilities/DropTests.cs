@@ -107,6 +107,33 @@ public sealed class DropTests : AbilityFixture
         Assert.Null(MapRefreshMgr.ChoosePoint([], Vector3.Zero));
     }
 
+    [Fact]
+    public void Each_pick_up_places_the_next_item_until_the_series_is_complete()
+    {
+        AppConst_Data.DataArray.RefreshItemNum = 2;
+        AppConst_Data.DataArray.RefreshItemCD = 60;
+        foreach (var name in new[] { "MapRefresh_Gold", "MapRefresh_Gem", "MapRefresh_Blood" }) Template(name, 1, With<MapRefreshItem>());
+        Run.levelInfo = new LevelInfo();
+        Run.levelInfo.AddMapRefreshInfo([new Vector3(20, 0, 0), new Vector3(1, 0, 3), new Vector3(50, 0, 0)]);
+        Run.IsMustMapBlood = true;
+        HeroInfo.HP = HeroInfo.maxHP / 3; // a wounded hero under the health talent always gets a health bag
+        var items = MapRefreshMgr.Instance;
+        items.Init();
+
+        items.CheckRefreshItem();
+        Assert.True(items.ItemIsExist);
+        Assert.Equal(new Vector3(20, 0, 0), Run.MapItemTran!.position); // the second nearest: the nearest is close
+        Assert.Equal(1, Spawned("MapRefresh_Blood"));
+        items.CheckRefreshItem();
+        Assert.Equal(1, Spawned("MapRefresh_Blood"));
+
+        items.ItemUseEnd();
+        items.ItemUseEnd();
+        Assert.Equal(3, Spawned("MapRefresh_Blood"));
+        items.ItemUseEnd();
+        Assert.False(items.ItemIsExist);
+    }
+
     [Theory]
     [InlineData(MapRefreshType.GOLD, 7, 0, 0, true)]
     [InlineData(MapRefreshType.GEM, 0, 3, 0, false)]
@@ -137,8 +164,6 @@ public sealed class DropTests : AbilityFixture
     public void Leaving_the_energy_ring_empties_it_and_a_full_ring_opens_a_talent_choice()
     {
         AppConst_Data.DataArray.GetEnergyBallTime = 2;
-        var screens = new CountingScreens();
-        Control.screens = screens;
         var ball = new GameObject("EnergyBall");
         var ring = new GameObject("EnergyBallRate").AddComponent<EnergyBallRate>();
         ring.rateIma = ring.gameObject.AddComponent<Image>();
@@ -154,10 +179,14 @@ public sealed class DropTests : AbilityFixture
         ring.AddRate(ball.transform);
         Seconds(1f);
         Assert.InRange(ring.rateIma.fillAmount, 0.45f, 0.55f);
+        // The choice goes to the run's talent control; this fixture's run has nothing to offer,
+        // which that control reports and answers by letting time run.
+        const string nothingToOffer = "没有可选的天赋";
         Seconds(1.1f);
-        Assert.Equal(0, screens.TalentChoices);
+        Assert.DoesNotContain(nothingToOffer, Messages());
         Seconds(0.5f);
-        Assert.Equal(1, screens.TalentChoices);
+        Assert.Contains(nothingToOffer, Messages());
+        Assert.Equal(1f, Rt.Time.timeScale);
         Assert.False(EngineObject.IsAlive(ball));
         Assert.False(EngineObject.IsAlive(ring));
     }
@@ -170,14 +199,4 @@ public sealed class DropTests : AbilityFixture
         public void SendEvent(string eventName, object? data) { }
     }
 
-    private sealed class CountingScreens : IRunScreens
-    {
-        public int TalentChoices { get; private set; }
-        public void ShowBossAnimation(MonsterInfo boss, Vector3 point) { }
-        public void ShowTalentChoose() => TalentChoices++;
-        public void AddTalentBuffPanel() { }
-        public void RemoveGreenHandMask(bool hideJoystickHint) { }
-        public void ShowEndPanel(EndPanelData data) { }
-        public void ShowNewWeapon(int weaponID, int weaponLv, EndPanelData data) { }
-    }
 }

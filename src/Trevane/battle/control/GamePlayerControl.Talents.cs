@@ -37,16 +37,8 @@ public sealed partial class GamePlayerControl : ITalentScene
         if (ReferenceEquals(context.scene, this)) context.scene = null;
     }
 
-    /// <summary>
-    /// A talent choice: a level-up, a filled energy ball, a boss's free talent or the tutorial's
-    /// lesson. The display opens it when there is one; both end in the choice controller, where a
-    /// choice due while one shows waits its turn.
-    /// </summary>
-    public void ShowTalentChoose()
-    {
-        if (screens is not null) screens.ShowTalentChoose();
-        else talents?.ShowTalentChoose();
-    }
+    /// <summary>A talent choice: a level-up, a filled energy ball, a boss's free talent or the tutorial's lesson; a choice due while one shows waits its turn.</summary>
+    public void ShowTalentChoose() => talents?.ShowTalentChoose();
 
     ITalentHero? ITalentScene.Hero => player != null ? player : null;
 
@@ -102,12 +94,8 @@ public sealed partial class GamePlayerControl : ITalentScene
     {
         var at = player != null ? player!.transform.position : Vector3.Zero;
         var strike = AssetMgr.Instance.LoadGameobjFromPool(effectName, at, Quaternion.Identity, transform);
-        if (strike?.GetComponentInChildren<FullScreenDamage>() is not { } damage) return;
-        damage.hitPercent = hitPercent;
-        damage.cycleTime = cycleTime;
-        damage.hitCount = hitCount;
+        strike?.GetComponentInChildren<IFullScreenStrike>()?.SetStrike(hitPercent, cycleTime, hitCount);
     }
 
-    /// <summary>The battle tutorial's mask and its texts come with its lessons; until then there is no text to follow.</summary>
-    void ITalentScene.RefreshGreenHandText() { }
+    void ITalentScene.RefreshGreenHandText() => screens?.RefreshGreenHandText();
 }

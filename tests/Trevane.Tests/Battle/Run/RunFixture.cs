@@ -103,13 +103,8 @@ public sealed class FixtureScreens : IRunScreens
     public void ShowBossAnimation(MonsterInfo boss, Vector3 point) =>
         GamePlayerControl.Current!.StartCoroutine(GamePlayerControl.Current.AddBoss(2f, boss, point));
     public void AddTalentBuffPanel() { }
-    public int TalentChoices { get; private set; }
-    public void ShowTalentChoose()
-    {
-        TalentChoices++;
-        GamePlayerControl.Current!.talents!.ShowTalentChoose();
-    }
     public void RemoveGreenHandMask(bool hideJoystickHint) { }
+    public void RefreshGreenHandText() { }
     public void ShowEndPanel(EndPanelData data) => EndPanels.Add(data);
     public void ShowNewWeapon(int weaponID, int weaponLv, EndPanelData data)
     {

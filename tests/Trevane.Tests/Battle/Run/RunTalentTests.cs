@@ -6,6 +6,8 @@ namespace Trevane.Tests.Battle.Run;
 /// <summary>The talents acting in a run: on the hero's hits, on its death and at a boss's death.</summary>
 public sealed class RunTalentTests : RunFixture
 {
+    private const int GrenadeBlast = 1214;
+
     private Player Hero => Control.player!;
     private RoleInfo HeroData => Hero.roleInfo!;
 
@@ -64,11 +66,15 @@ public sealed class RunTalentTests : RunFixture
     public void The_first_death_explosion_keeps_the_hero_standing_once_and_the_next_lethal_hit_kills()
     {
         StartBattle(1002);
-        Run.firstDeadExplodeData = new FirstDeadExplodeData { isCan = true, addHpPre = 0 };
+        var explosion = new FirstDeadExplodeData { isCan = true, addHpPre = 0, skillId = GrenadeBlast };
+        Run.firstDeadExplodeData = explosion;
         Hero.Hit(HeroData.HP + 50);
         Assert.NotEqual(PlayerType.dead, Hero.playType);
         Assert.Equal(1, HeroData.HP); // never left standing at 0
-        Assert.False(Run.firstDeadExplodeData.isCan);
+        Assert.False(explosion.isCan);
+        // The blast is the area skill's zone at the hero, carrying the record on to its hits.
+        var zone = Assert.Single(EngineObject.FindObjectsOfType<Colliding>(), c => c.isActiveAndEnabled);
+        Assert.Same(explosion, zone.explodeData);
 
         Hero.Hit(HeroData.HP + 50);
         Assert.Equal(PlayerType.dead, Hero.playType);
