@@ -47,5 +47,8 @@ public sealed class RectGuide : GuideBase
         scaleTime = ShrinkTime;
         scaleWidth = ShrinkFrom * width;
         scaleHeight = ShrinkFrom * height;
+        // The hole starts the shrink at once, as the circle does, rather than one frame later.
+        material?.SetFloat(GuideShaders.SliderX, scaleWidth);
+        material?.SetFloat(GuideShaders.SliderY, scaleHeight);
     }
 }
