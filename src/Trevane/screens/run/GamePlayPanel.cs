@@ -66,7 +66,12 @@ public sealed partial class GamePlayPanel : UIBase
 
     private static IGamePlayerControl? Control => RunScreensLink.Control;
     private static GamePlayerInfoData? Run => RunScreensLink.RunData;
-    private static int Steps => PlayerDataMgr.m_playerDataMain?.greenHandData?.steps ?? 4;
+
+    /// <summary>
+    /// The tutorial's step as this display acts on it. Until the battle tutorial is in, a new
+    /// player's runs are ordinary runs: the pause mask works and the pause button shows.
+    /// </summary>
+    private static int Steps => LobbyLinks.TutorialReady ? PlayerDataMgr.m_playerDataMain?.greenHandData?.steps ?? 4 : 4;
 
     public override void OnInit()
     {
@@ -74,6 +79,10 @@ public sealed partial class GamePlayPanel : UIBase
         selectRoleButton?.onClick.AddListener(ChangeRole);
         MaskBtn?.onClick.AddListener(OnClickPause);
         RareTalentIcon?.GetComponent<Button>()?.onClick.AddListener(RareTalenClick);
+        // A bubble goes away when it is tapped.
+        if (rareDescribeBg?.GetComponent<Button>() is { } bubble) bubble.onClick.AddListener(() => rareDescribeBg.gameObject.SetActive(false));
+        if (GeneralTalentArr?.parent?.Find("DescribeBg") is { } describe && describe.GetComponent<Button>() is { } d)
+            d.onClick.AddListener(() => describe.gameObject.SetActive(false));
         ArrowMoveRect ??= ArrowMove as RectTransform;
         AddAttent();
         attentionList.AddRange([
@@ -88,6 +97,7 @@ public sealed partial class GamePlayPanel : UIBase
         mPanelData = uiDataBase as GamePlayPanelData;
         refreshRoutine = null;
         MapItemPoint?.SetActive(false);
+        ConnectBattle();
         if (Control is { } c && joystick is not null)
         {
             c.InitInFight(joystick);
@@ -128,6 +138,13 @@ public sealed partial class GamePlayPanel : UIBase
     {
         if (refreshRoutine is not null) StopCoroutine(refreshRoutine);
         refreshRoutine = null;
+        rareDescribeBg?.gameObject.SetActive(false);
+    }
+
+    /// <summary>The battle's stick holds its ring still while the run is paused.</summary>
+    protected override void Update()
+    {
+        if (joystick is not null) joystick.isPause = Control?.isPause ?? false;
     }
 
     private IEnumerator RefreshLoop()

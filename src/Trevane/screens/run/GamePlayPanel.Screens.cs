@@ -1,0 +1,52 @@
+using System.Numerics;
+using Engine;
+
+namespace Trevane;
+
+/// <summary>The display as the run controller reaches it: the boss entrance, the talent choice, the end of the run.</summary>
+public sealed partial class GamePlayPanel : IRunScreens
+{
+    public const float BossEntranceTime = 2f;
+
+    /// <summary>The widgets over this run's units.</summary>
+    public UnitWidgets? unitWidgets;
+
+    /// <summary>Hands this display and a fresh set of unit widgets to the run controller, before the run makes its first hero.</summary>
+    private void ConnectBattle()
+    {
+        if (Control is not GamePlayerControl control) return;
+        unitWidgets = new UnitWidgets();
+        control.screens = this;
+        control.unitWidgets = unitWidgets;
+    }
+
+    void IRunScreens.ShowBossAnimation(MonsterInfo boss, Vector3 point) => ShowBossAnimation(BossEntranceTime, boss, point);
+
+    /// <summary>The tutorial's talent lesson leads into the same choice, queued with any other.</summary>
+    void IRunScreens.AddTalentBuffPanel() => TalentChoice()?.ShowTalentChoose();
+
+    /// <summary>The tutorial mask's text follows the lesson; the lessons themselves are the tutorial's.</summary>
+    void IRunScreens.RefreshGreenHandText() { }
+
+    void IRunScreens.RemoveGreenHandMask(bool hideJoystickHint)
+    {
+        if (Mask is not null && Mask.transform.childCount > 0) Mask.transform.GetChild(0).gameObject.SetActive(false);
+        if (joystick?.GetComponent<CanvasGroup>() is { } group) group.alpha = 1;
+        if (hideJoystickHint) joystick?.transform.Find("joystickAnimation")?.gameObject.SetActive(false);
+    }
+
+    void IRunScreens.ShowEndPanel(EndPanelData data) => UIMgr.ShowPanel<EndPanel>(data, 0, []);
+
+    void IRunScreens.ShowNewWeapon(int weaponID, int weaponLv, EndPanelData data) =>
+        UIMgr.ShowPanel<GetWeaponPanel>(new GetWeaponPanelData(weaponID, weaponLv, data), 0, []);
+
+    /// <summary>
+    /// The talent part of the run controller. A scene built without it gets it on the controller's
+    /// object at the first level-up, so that no level-up is lost.
+    /// </summary>
+    private static TalentChooseControl? TalentChoice()
+    {
+        if (TalentContext.Current.control is { } known && EngineObject.IsAlive(known)) return known;
+        return (Control as GamePlayerControl)?.gameObject.AddComponent<TalentChooseControl>();
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Engine;
+
+namespace Trevane;
+
+/// <summary>
+/// A floating text over a unit: the hero's lost health, experience gained, a state change of the
+/// hero, or a damage number on a monster coloured by its element. Each plays its own motion and
+/// then goes back to its pool.
+/// </summary>
+public sealed class FightStateTextShowComp : UIBase
+{
+    public static readonly Color HurtColor = Color255(255, 187, 25);
+    public static readonly Color HurtOutline = Color255(100, 64, 0);
+    public static readonly Color ExpColor = Color255(71, 188, 229);
+    public static readonly Color GainColor = Color255(55, 255, 25);
+    public static readonly Color LossColor = Color255(255, 55, 25);
+
+    public AttributeType attributeType;
+    public Text? ShowText;
+    public Image? CritIma;
+    public RectTransform? _rectTransform;
+    public Transform? Target;
+    public Vector2 _offset = Vector2.Zero;
+
+    private static readonly Vector3 Gone = new(0.01f, 0.01f, 1);
+
+    protected override void Awake()
+    {
+        _rectTransform ??= transform as RectTransform;
+        AddAttent();
+        attentionList.Add(EventKeyData.RoleChange);
+    }
+
+    private static Color Color255(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
+
+    /// <summary>Health the hero lost: an orange number that pops and shrinks away.</summary>
+    public void SupBlood(Transform curTarget, int num, int BloodHeight)
+    {
+        Begin(curTarget, "-" + num, HurtColor, HurtOutline, new Vector3(0, BloodHeight, 0));
+        _offset = new Vector2(Engine.Random.Range(20, 40), -Engine.Random.Range(0, 40));
+        PopThenShrink(new Vector3(2, 2, 1));
+    }
+
+    /// <summary>Experience gained: a blue line that pops and shrinks away.</summary>
+    public void AddExp(Transform curTarget, string str)
+    {
+        Begin(curTarget, "EXP + " + str, ExpColor, Color.black, new Vector3(0, 100, 0));
+        _offset = new Vector2(Engine.Random.Range(10, 40), -Engine.Random.Range(0, 40));
+        PopThenShrink(Vector3.One);
+    }
+
+    /// <summary>A gain (green) or a loss (red) of the hero, rising 60 over 0.8 s.</summary>
+    public void ShowState(Transform curTarget, string showStr, int BloodHeight, bool IsADD)
+    {
+        Begin(curTarget, showStr, IsADD ? GainColor : LossColor, Color.black, new Vector3(Engine.Random.Range(0, 40), BloodHeight, 0));
+        if (ShowText is not { } text) return;
+        text.transform.localScale = new Vector3(1.2f, 1.2f, 1.2f);
+        Tweens.Sequence().Append(text.transform.TweenLocalMoveY(BloodHeight + 60, 0.8f))
+            .AppendCallback(Finish).SetTarget(this);
+    }
+
+    /// <summary>A damage number on a monster, coloured and placed by its element, with the critical mark on a critical hit.</summary>
+    public void ShowMonsterState(Transform curTarget, string showStr, bool isCrit, AttributeType attributeType)
+    {
+        var (color, size, delta) = MonsterStyle(isCrit, attributeType);
+        var text = ShowText;
+        Begin(curTarget, showStr, color, Color.black, text?.transform.localPosition);
+        CritIma?.gameObject.SetActive(isCrit);
+        if (text is null) return;
+        text.fontSize = size;
+        var first = text.transform.localPosition;
+        text.transform.localScale = new Vector3(1.2f, 1.2f, 1.2f);
+        text.transform.localPosition = first + new Vector3(delta, 0);
+        var seq = Tweens.Sequence().Append(text.TweenFade(1f, 0.1f));
+        if (CritIma is not null) seq.Join(CritIma.TweenFade(1f, 0.1f));
+        seq.Append(text.TweenFade(0f, 0.5f));
+        if (CritIma is not null) seq.Join(CritIma.TweenFade(0f, 0.5f));
+        seq.AppendCallback(() =>
+        {
+            text.transform.localPosition = first;
+            Finish();
+        }).SetTarget(this);
+    }
+
+    /// <summary>Colour, font size and shift of a monster's number by its kind.</summary>
+    public static (Color Color, int Size, Vector2 Delta) MonsterStyle(bool isCrit, AttributeType attributeType) => attributeType switch
+    {
+        AttributeType.Fire => (new Color(1f, 0.4117647f, 0f, 1f), 22, new Vector2(35, -40)),
+        AttributeType.Ice or AttributeType.Lightning => (new Color(0.19607843f, 1f, 0.9882353f, 1f), 22, new Vector2(35, -40)),
+        _ when isCrit => (new Color(1f, 0.02745098f, 0.043137256f, 1f), 33, new Vector2(-10, -20)),
+        _ => (Color.white, 25, new Vector2(-10, -30)),
+    };
+
+    private void Begin(Transform target, string str, Color color, Color outline, Vector3? textAt)
+    {
+        Stop();
+        Target = target;
+        _rectTransform ??= transform as RectTransform;
+        if (CritIma is not null)
+        {
+            CritIma.color = CritIma.color with { a = 1 };
+            CritIma.gameObject.SetActive(false);
+        }
+        if (ShowText is { } text)
+        {
+            text.text = str;
+            text.color = color;
+            if (text.GetComponent<Outline>() is { } o) o.effectColor = outline with { a = o.effectColor.a };
+            if (textAt is { } at) text.transform.localPosition = at;
+        }
+        UnitFollow.Place(_rectTransform, Target, _offset);
+    }
+
+    private void PopThenShrink(Vector3 pop)
+    {
+        if (ShowText is not { } text) return;
+        Tweens.Sequence()
+            .Append(text.transform.TweenScale(pop, 0.3f))
+            .Append(text.transform.TweenScale(Gone, 0.2f))
+            .AppendCallback(Finish).SetTarget(this);
+    }
+
+    private void Finish()
+    {
+        Target = null;
+        UnitFollow.Release(this);
+    }
+
+    private void Stop()
+    {
+        Tweens.Kill(this);
+        if (ShowText is not null)
+        {
+            Tweens.Kill(ShowText);
+            Tweens.Kill(ShowText.transform);
+        }
+        if (CritIma is not null) Tweens.Kill(CritIma);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (UnitFollow.IsGone(Target)) Finish();
+        else UnitFollow.Place(_rectTransform, Target, _offset);
+    }
+
+    protected override void OnDestroy()
+    {
+        Stop();
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,140 @@
+using System.Reflection;
+using Engine;
+
+namespace Trevane.Tests.Screens.Hud;
+
+public sealed class GamePlayPanelTests : HudFixture
+{
+    [Fact]
+    public void Play_hides_the_home_and_shows_the_display_from_its_template_running_the_battle()
+    {
+        StartRun();
+
+        Assert.False(Showing("MainPanel"));
+        Assert.Equal(UIShowMode.HideAll, Hud.showMode);
+        Assert.Equal(UIAnimType.DoNothing, Hud.AnimType);
+        var unbound = typeof(GamePlayPanel).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+            .Where(f => typeof(Component).IsAssignableFrom(f.FieldType) || f.FieldType == typeof(GameObject))
+            .Where(f => f.Name is not (nameof(GamePlayPanel.curRoleInfo) or nameof(GamePlayPanel.GrayMat)))
+            .Where(f => f.GetValue(Hud) is null).Select(f => f.Name).ToList();
+        Assert.Equal("", string.Join(", ", unbound));
+        Assert.Equal(5, Hud.rareTalentEffects.Length);
+
+        Assert.True(Control.isFighting);
+        Assert.Same(Hud.joystick, Control.joystick);
+        Assert.Same(Hud, Control.screens);
+        Assert.Same(Hud.unitWidgets, Control.unitWidgets);
+        Assert.True(Control.player != null);
+        // The hero came with its health bar and its experience bar on the first widget layer.
+        var layer = ScreenToWorldMgr.Instance.FollowParentTrans!;
+        Assert.Contains(layer.GetComponentsInChildren<BloodNodeComp>(), b => b.IsPlayer && b.Target == Control.player!.transform);
+        Assert.Equal(Control.player!.transform, Hud.unitWidgets!.expNodeComp!.Target);
+    }
+
+    [Fact]
+    public void The_clock_runs_on_game_time_stands_still_at_time_scale_0_and_one_loop_serves_each_run()
+    {
+        StartRun();
+        Steer(KeyCode.W, 45 * 3 + 10);
+        Assert.Equal("00:03", Hud.timeTxt!.text);
+
+        Time.timeScale = 0;
+        Control.isPause = true;
+        Host.RunSeconds(3);
+        Assert.Equal("00:03", Hud.timeTxt.text);
+
+        // Leaving for the lobby and starting again: the display shows a new run from 00:00.
+        Control.isPause = false;
+        RunExit.ToMain();
+        Assert.True(Host.RunUntil(() => Showing("MainPanel") && !Showing("GamePlayPanel"), 200));
+        Assert.Null(Hud.refreshRoutine);
+        StartRun();
+        Steer(KeyCode.D, 45 + 10);
+        Assert.Equal("00:01", Hud.timeTxt.text);
+        Assert.Same(Hud, GamePlayerControl.Current!.screens);
+    }
+
+    [Fact]
+    public void Gold_rare_levels_and_the_hero_follow_their_events()
+    {
+        StartRun();
+        Run.gold = 57;
+        EventMgr.Instance.SendEvent(EventKeyData.FightGetCoin, null);
+        Assert.Equal("57", Hud.gold!.text);
+
+        var hero = Run.SelectRole()!;
+        hero.rareTalentLv = 2;
+        EventMgr.Instance.SendEvent(EventKeyData.SetRareTalent, null);
+        Assert.Equal([false, true, false, false, false], Hud.rareTalentEffects.Select(e => e.activeSelf));
+
+        // A new hero (or the same one revived) shows its own level, not the last one's.
+        hero.rareTalentLv = 0;
+        EventMgr.Instance.SendEvent(EventKeyData.RoleChange, null);
+        Assert.All(Hud.rareTalentEffects, e => Assert.False(e.activeSelf));
+        Assert.False(Hud.selectRoleObject!.activeSelf); // one hero: no switch block
+    }
+
+    [Fact]
+    public void A_boss_takes_the_place_of_the_wave_bar_and_its_back_fill_trails_a_loss()
+    {
+        StartRun();
+        var boss = new MonsterInfo { name = "Crimson King", HP = 400, maxHP = 1000, monsterType = MonsterInfo.BossType };
+        Run.levelInfo!.bossInfo = boss;
+        Run.levelInfo.isCreateBoss = true;
+        EventMgr.Instance.SendEvent(EventKeyData.BossChange, null);
+        Assert.True(Hud.BossPro!.activeSelf);
+        Assert.False(Hud.MonsterProInfo!.activeSelf);
+        Assert.Equal("Crimson King", Hud.BossName!.text);
+        Assert.Equal(0.4f, Hud.BossProImg2!.fillAmount, 3);
+
+        boss.HP = 500; // rising: both fills jump
+        EventMgr.Instance.SendEvent(EventKeyData.BossRefresh, null);
+        Assert.Equal((0.5f, 0.5f), (Hud.BossProImg1!.fillAmount, Hud.BossProImg2.fillAmount));
+
+        boss.HP = 300; // falling: the front jumps, the back follows over half a second
+        EventMgr.Instance.SendEvent(EventKeyData.BossRefresh, null);
+        Assert.Equal(0.3f, Hud.BossProImg1.fillAmount, 3);
+        Steer(KeyCode.W, 9);
+        Assert.InRange(Hud.BossProImg2.fillAmount, 0.31f, 0.49f);
+        Steer(KeyCode.W, 23);
+        Assert.Equal(0.3f, Hud.BossProImg2.fillAmount, 3);
+
+        Run.levelInfo.isCreateBoss = false;
+        EventMgr.Instance.SendEvent(EventKeyData.BossChange, null);
+        Assert.False(Hud.BossPro.activeSelf);
+        Assert.True(Hud.MonsterProInfo.activeSelf);
+    }
+
+    [Fact]
+    public void The_injury_flash_runs_on_real_time_and_a_second_hit_does_not_restart_it()
+    {
+        StartRun();
+        Time.timeScale = 0;
+        EventMgr.Instance.SendEvent(EventKeyData.RoleInjured, null);
+        Host.Run(18); // 0.4 s
+        float rising = Hud.InjuredBg!.color.a;
+        Assert.InRange(rising, 0.5f, 0.99f);
+        EventMgr.Instance.SendEvent(EventKeyData.RoleInjured, null);
+        Host.Step();
+        Assert.True(Hud.InjuredBg.color.a >= rising);
+        Host.RunSeconds(0.7f);
+        Assert.Equal(0f, Hud.InjuredBg.color.a, 3);
+        Assert.False(Hud.isFlickering);
+    }
+
+    [Fact]
+    public void A_combined_talent_banner_slides_in_holds_and_goes_back_off_screen()
+    {
+        StartRun();
+        var row = ComTalent_Data.DataArray[0];
+        EventMgr.Instance.SendEvent(EventKeyData.UpdateSeniorTalent, row.ID);
+        var banner = Hud.SkillFusion!.transform;
+        Assert.True(Hud.SkillFusion.activeSelf);
+        Assert.Equal(-800f, banner.localPosition.X);
+        Assert.Equal(LanguageMgr.GetTranstion(row.Introduction), Hud.FusionSkilldes!.text);
+        Steer(KeyCode.W, 45);
+        Assert.Equal(0f, banner.localPosition.X, 2);
+        Steer(KeyCode.W, 45 * 9 / 2);
+        Assert.Equal(-800f, banner.localPosition.X, 2);
+    }
+}
