@@ -65,7 +65,7 @@ public static class GuideMaskParts
     /// <summary>The speech box with its typed text "dsc", hidden until a step speaks.</summary>
     public static TemplateNode Dialogue(Vector2 position, string name = "dialogueObj") =>
         Ui.Frame(name, new Vector2(620, 190), position, "panel_popup", catchesClicks: false).Holding(
-                Ui.Label("Caption", "", 26, UiLook.Gold, new Vector2(-200, 70), new Vector2(200, 36), TextAnchor.MiddleLeft).Localised(13, 0),
-                Ui.Label("dsc", "", UiLook.BodySize, UiLook.Cream, new Vector2(0, -14), new Vector2(560, 130), TextAnchor.UpperLeft))
+                Ui.Label("Caption", "", 26, UiLook.Gold, new Vector2(-186, 58), new Vector2(200, 36), TextAnchor.MiddleLeft).Localised(13, 0),
+                Ui.Label("dsc", "", UiLook.BodySize, UiLook.Cream, new Vector2(0, -22), new Vector2(556, 110), TextAnchor.UpperLeft))
             .Inactive();
 }
