@@ -105,12 +105,21 @@ public abstract class LobbyGuide : UIBase
     /// <summary>What showing a step's target moves on (the step counter of the guides with steps).</summary>
     protected virtual void OnStepShown() { }
 
-    /// <summary>Hides the speech box and the pointer and empties the text.</summary>
+    /// <summary>Hides the speech box and the pointer and empties the text; a text still typing stops.</summary>
     protected void ClearStep()
     {
+        StopTyping();
         dialogueObj?.SetActive(false);
         pointerAnimation?.gameObject.SetActive(false);
         if (dsc is not null) dsc.text = "";
+    }
+
+    private void StopTyping()
+    {
+        StopAllCoroutines();
+        tween?.Kill();
+        tween = null;
+        HoldClicks(false);
     }
 
     protected void ShowDialogue(bool shown) => dialogueObj?.SetActive(shown);
@@ -121,9 +130,7 @@ public abstract class LobbyGuide : UIBase
     /// </summary>
     public override void OnHide()
     {
-        tween?.Kill();
-        tween = null;
-        HoldClicks(false);
+        StopTyping();
         FinishPendingStep();
         SetGuideClick(false);
     }
