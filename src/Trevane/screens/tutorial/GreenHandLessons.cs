@@ -105,6 +105,14 @@ public sealed class GreenHandLessons : Behaviour, IBattleHud
         Mask.SetActive(false);
     }
 
+    /// <summary>A tap as the run controller reports it: the stick comes back, with the steering hint gone after the first lesson.</summary>
+    public void RemoveGreenHandMask(bool hideJoystickHint)
+    {
+        SetStick(1);
+        if (hideJoystickHint) joystickAnimation?.SetActive(false);
+        RemoveGreenHandMask();
+    }
+
     public IEnumerator RemoveGreenHandMask(float time, int branches)
     {
         yield return new WaitForSeconds(time);

@@ -78,12 +78,7 @@ public sealed class BattleLessonTests : GameFixture, IRunScreens
     // The display's side of the run controller, as the heads-up display answers it.
     void IRunScreens.ShowBossAnimation(MonsterInfo boss, Vector3 point) { }
     void IRunScreens.AddTalentBuffPanel() => _lessons.AddTalentBuffPanel();
-    void IRunScreens.RemoveGreenHandMask(bool hideJoystickHint)
-    {
-        _lessons.variableJoystick!.alpha = 1;
-        if (hideJoystickHint) _lessons.joystickAnimation!.SetActive(false);
-        _lessons.RemoveGreenHandMask();
-    }
+    void IRunScreens.RemoveGreenHandMask(bool hideJoystickHint) => _lessons.RemoveGreenHandMask(hideJoystickHint);
     void IRunScreens.RefreshGreenHandText() => _lessons.SetMaskTxt();
     void IRunScreens.ShowEndPanel(EndPanelData data) { }
     void IRunScreens.ShowNewWeapon(int weaponID, int weaponLv, EndPanelData data) { }
