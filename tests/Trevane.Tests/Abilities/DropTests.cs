@@ -107,6 +107,33 @@ public sealed class DropTests : AbilityFixture
         Assert.Null(MapRefreshMgr.ChoosePoint([], Vector3.Zero));
     }
 
+    [Fact]
+    public void Each_pick_up_places_the_next_item_until_the_series_is_complete()
+    {
+        AppConst_Data.DataArray.RefreshItemNum = 2;
+        AppConst_Data.DataArray.RefreshItemCD = 60;
+        foreach (var name in new[] { "MapRefresh_Gold", "MapRefresh_Gem", "MapRefresh_Blood" }) Template(name, 1, With<MapRefreshItem>());
+        Run.levelInfo = new LevelInfo();
+        Run.levelInfo.AddMapRefreshInfo([new Vector3(20, 0, 0), new Vector3(1, 0, 3), new Vector3(50, 0, 0)]);
+        Run.IsMustMapBlood = true;
+        HeroInfo.HP = HeroInfo.maxHP / 3; // a wounded hero under the health talent always gets a health bag
+        var items = MapRefreshMgr.Instance;
+        items.Init();
+
+        items.CheckRefreshItem();
+        Assert.True(items.ItemIsExist);
+        Assert.Equal(new Vector3(20, 0, 0), Run.MapItemTran!.position); // the second nearest: the nearest is close
+        Assert.Equal(1, Spawned("MapRefresh_Blood"));
+        items.CheckRefreshItem();
+        Assert.Equal(1, Spawned("MapRefresh_Blood"));
+
+        items.ItemUseEnd();
+        items.ItemUseEnd();
+        Assert.Equal(3, Spawned("MapRefresh_Blood"));
+        items.ItemUseEnd();
+        Assert.False(items.ItemIsExist);
+    }
+
     [Theory]
     [InlineData(MapRefreshType.GOLD, 7, 0, 0, true)]
     [InlineData(MapRefreshType.GEM, 0, 3, 0, false)]

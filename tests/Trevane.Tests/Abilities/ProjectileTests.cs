@@ -188,4 +188,33 @@ public sealed class ProjectileTests : AbilityFixture
         Seconds(0.1f);
         Assert.Equal(1, Spawned(circle));
     }
+
+    [Theory]
+    [InlineData(0.1f, false)] // too early: the grenade flies on over the boss
+    [InlineData(0.5f, true)]
+    public void A_grenade_bursts_on_a_boss_only_after_a_moment_of_flight(float flown, bool bursts)
+    {
+        var boss = AddMonster(new Vector3(0, 0, 40), boss: true);
+        var grenade = Grenade(new Vector3(0, 0, 30));
+        grenade.GetComponent<Rigidbody>()!.useGravity = false;
+        grenade.GetComponent<Rigidbody>()!.velocity = Vector3.Zero;
+        Seconds(flown);
+        boss.transform.position = grenade.transform.position - new Vector3(0, 1, 0);
+        Frames(3);
+        Assert.Equal(bursts, grenade.skill is null);
+    }
+
+    [Fact]
+    public void A_thunder_globe_strikes_every_monster_that_enters_it()
+    {
+        Template("effect4004", 3, With<ElectricCircleSkill>());
+        Template("ThunderGlobe", 2, With<ThunderGlobe>(c => c.Set("effectType", (int)EffectType.Globe)));
+        var far = AddMonster(new Vector3(30, 0, 0));
+        AssetMgr.Instance.LoadGameobjFromPool("ThunderGlobe", new Vector3(10, 0, 0), Quaternion.Identity, null);
+        Frames(2);
+        Assert.Equal(0, Lost(far));
+        far.transform.position = new Vector3(10, 0, 1);
+        Frames(2);
+        Assert.True(Lost(far) > 0);
+    }
 }

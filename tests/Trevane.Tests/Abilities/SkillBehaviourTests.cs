@@ -236,4 +236,65 @@ public sealed class SkillBehaviourTests : AbilityFixture
         Assert.Equal(0, Spawned("laser001_1"));
         Assert.Empty(Hero.playerEffects);
     }
+
+    [Fact]
+    public void A_charge_shows_its_warning_on_the_caster_and_names_its_follow_up_until_it_arrives()
+    {
+        Template("warn", 0);
+        var caster = AddMonster(new Vector3(0, 0, 6));
+        var charge = Cast<ChargeSkill>(MonsterCast(caster, Row(4, r => { r.res1 = ["warn"]; r.RangeType = 2009; })));
+        Assert.False(charge.Run(SkillRunType.createSkill));
+        Assert.Equal(2009, caster.lockToSkillID);
+        Assert.Same(caster.transform, charge.chargeEffect!.parent);
+        Assert.Equal(new Vector3(0, 3.4f, 3.5f), charge.chargeEffect.localPosition);
+
+        Assert.True(charge.Run(SkillRunType.attackPlay));
+        Assert.Equal(0, Spawned("warn"));
+    }
+
+    [Fact]
+    public void The_flame_stays_on_the_fire_point_aimed_at_the_target_and_goes_out_when_a_cast_ends_without_one()
+    {
+        var target = AddMonster(new Vector3(4, 0, 4.5f)); // the fire point stands half a unit ahead of the hero
+        var row = Row(13, r => r.res1 = ["zone"]);
+        var lit = Cast<FlameSkill>(HeroCast(row, target.transform));
+        lit.Run(SkillRunType.createSkill);
+        var flame = FirePoint.GetChild(0);
+        Assert.True(flame.gameObject.activeSelf);
+        Assert.Equal(45f, MathF.Round(Rotation.YawOf(flame.forward)));
+        Assert.True(lit.Run(SkillRunType.attackComplete));
+        Assert.True(flame.gameObject.activeSelf);
+
+        var dark = Cast<FlameSkill>(HeroCast(row));
+        dark.Run(SkillRunType.createSkill);
+        Assert.Same(flame, FirePoint.GetChild(0));
+        Assert.Same(dark, flame.GetComponent<Colliding>()!.skill);
+        Assert.True(dark.Run(SkillRunType.attackComplete));
+        Assert.False(flame.gameObject.activeSelf);
+        Assert.Equal(1, Spawned("zone"));
+    }
+
+    [Fact]
+    public void Three_lightning_balls_circle_the_hero_a_third_of_a_turn_apart_and_go_with_the_hero()
+    {
+        var node = new TemplateNode("ball");
+        node.Child("Orbit").With<SphereCollider>(c => c.Set("isTrigger", true).Set("radius", 1f).Set("center", new Vector3(0, 1, 3)))
+            .With<LightningSurroundEffectHit>(c => c.Set("effect", TemplateValue.Ref("")));
+        PoolMgr.Instance.CreatePool(new Template("ball", node));
+        var cast = Cast<LightningRangeSkill>(HeroCast(Row(21, r => r.res1 = ["ball"])));
+        cast.Run(SkillRunType.attackPlay);
+        var balls = EngineObject.FindObjectsOfType<LightningSurroundEffectHit>().ToList();
+        Assert.Equal([0f, 120f, 240f], balls.Select(b => b.addRotationY).Order());
+
+        var monster = AddMonster(new Vector3(0, 0, 3));
+        Seconds(1f);
+        Assert.True(Lost(monster) > 0);
+        Hero.transform.position = new Vector3(5, 0, 5);
+        Frames(2);
+        Assert.All(balls, b => Assert.Equal(new Vector3(5, 0, 5), b.effect!.position));
+
+        Hero.playType = PlayerType.dead;
+        Frames(2);
+        Assert.Equal(0, Spawned("ball"));
+    }
 }

@@ -1,8 +1,9 @@
 namespace Trevane;
 
 /// <summary>
-/// Builds the skill object that a table row's type names. Types without a class here give none,
-/// as do types outside 1 to 22; the caster then has no running skill and tries again later.
+/// Builds the skill object that a table row's type names (the table of types is
+/// <see cref="SkillTypes"/>). Types outside 1 to 22 give none; the caster then has no running
+/// skill and tries again later.
 /// </summary>
 public static class SkillFactory
 {
@@ -16,10 +17,5 @@ public static class SkillFactory
         return skill;
     }
 
-    private static SkillBase? New(int skillType) => skillType switch
-    {
-        1 => new BulletsSkill(),
-        10 => new NormalAttack(),
-        _ => null,
-    };
+    private static SkillBase? New(int skillType) => SkillTypes.New(skillType);
 }

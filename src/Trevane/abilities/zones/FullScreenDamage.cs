@@ -8,7 +8,7 @@ namespace Trevane;
 /// <see cref="hitCount"/> passes 1 s apart, each taking <see cref="hitPercent"/> % of the maximum
 /// health of every monster in its trigger, then starts over.
 /// </summary>
-public sealed class FullScreenDamage : Behaviour
+public sealed class FullScreenDamage : Behaviour, IFullScreenStrike
 {
     private const float Rest = 10f;
     private const float PassInterval = 1f;
@@ -21,6 +21,14 @@ public sealed class FullScreenDamage : Behaviour
     public Dictionary<int, HashSet<string>> hitAnimal = new();
     public bool isEnd;
     public Transform? effect;
+
+    /// <summary>The talent's strike; the cycle keeps its fixed rest whatever cycle length it is handed.</summary>
+    public void SetStrike(int hitPercent, int cycleTime, int hitCount)
+    {
+        this.hitPercent = hitPercent;
+        this.cycleTime = cycleTime;
+        this.hitCount = hitCount;
+    }
 
     protected override void OnEnable()
     {

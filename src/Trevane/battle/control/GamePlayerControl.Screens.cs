@@ -32,8 +32,8 @@ public sealed partial class GamePlayerControl : IGamePlayerControl
 
     void IGamePlayerControl.InitInFight(Engine.VariableJoystick joystick) => InitInFight(joystick);
 
-    /// <summary>Map items are picked up where the tiles place them; a new run starts with none taken.</summary>
-    void IGamePlayerControl.ResetMapItems() { }
+    /// <summary>A new run starts with its map items reset.</summary>
+    void IGamePlayerControl.ResetMapItems() => MapRefreshMgr.Instance.Init();
 
     /// <summary>The display's switch button: the next living hero takes over.</summary>
     void IGamePlayerControl.ChangeRole(int index) => ChangeRole(false);

@@ -8,9 +8,6 @@ namespace Trevane;
 /// </summary>
 public sealed class FightScene : Behaviour
 {
-    /// <summary>Where the map items are reset; the map items' manager sets it when it exists.</summary>
-    public static Action ResetMapItems = static () => { };
-
     protected override void Start()
     {
         UIMgr.ShowPanel<GamePlayPanel>(null, 0, []);
@@ -18,7 +15,7 @@ public sealed class FightScene : Behaviour
         if (panel is null) return;
         var control = GamePlayerControl.Instance;
         control.InitInFight(panel.joystick);
-        ResetMapItems();
+        MapRefreshMgr.Instance.Init();
         control.Play();
         panel.Play();
     }

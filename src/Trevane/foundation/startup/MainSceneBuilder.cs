@@ -31,6 +31,8 @@ public static class MainSceneBuilder
 
         new GameObject(nameof(LevelManager)).AddComponent<LevelManager>();
         new GameObject(nameof(GamePlayerControl)).AddComponent<GamePlayerControl>();
+        new GameObject(nameof(DropManager)).AddComponent<DropManager>();
+        new GameObject(nameof(MapRefreshMgr)).AddComponent<MapRefreshMgr>();
 
         var widgets = new GameObject(nameof(ScreenToWorldMgr));
         widgets.SetActive(false);

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Engine;
+
+namespace ContentBuilder.Templates.Abilities;
+
+/// <summary>The parts every effect, projectile and zone template is made of.</summary>
+public static class AbilityPieces
+{
+    private const float SpriteUnits = 1.28f; // a 128-pixel sprite at 100 pixels a unit
+
+    /// <summary>A sprite on a child "Art", flat on the ground or standing, sized in world units across.</summary>
+    public static TemplateNode Look(this TemplateNode node, string sprite, float across, Element element, bool flat, int order = 2, float spritePixels = 128)
+    {
+        float scale = across / (spritePixels / 100f);
+        node.Child("Art").Scaled(new Vector3(scale, scale, scale))
+            .With<SpriteRenderer>(r => r
+                .Set("sprite", TemplateValue.Asset(AbilityLook.Art, sprite))
+                .Set("mode", TemplateValue.Of(flat ? SpriteMode.Ground : SpriteMode.Billboard))
+                .Set("color", AbilityLook.Tint(element))
+                .Set("sortingOrder", order));
+        return node;
+    }
+
+    public static TemplateNode Trigger(this TemplateNode node, float radius, Vector3 center = default) =>
+        node.With<SphereCollider>(c => c.Set("isTrigger", true).Set("radius", radius).Set("center", center));
+
+    /// <summary>Back to the pool after a time; 0 keeps the object until its owner returns it.</summary>
+    public static TemplateNode Timed(this TemplateNode node, float seconds) =>
+        node.With("Trevane.ParticleScript", c => c.Set("endTime", seconds));
+
+    /// <summary>A generic hit zone: passes and interval as the skill needs, a life, a ground look.</summary>
+    public static TemplateNode Zone(string name, float radius, float life, int passes = 1, float interval = 0)
+    {
+        var e = AbilityLook.Of(name);
+        return new TemplateNode(name)
+            .Trigger(radius)
+            .With("Trevane.Colliding", c => c.Set("hitCount", passes).Set("checkTime", interval))
+            .Timed(life)
+            .Look(AbilityLook.Zone(e), radius * 2, e, flat: true, order: 1, spritePixels: 256);
+    }
+
+    /// <summary>An effect that only shows: a burst or a glow, gone after its time.</summary>
+    public static TemplateNode Effect(string name, float across, float life, bool flat = false)
+    {
+        var e = AbilityLook.Of(name);
+        return new TemplateNode(name).Timed(life).Look(AbilityLook.Burst(e), across, e, flat, spritePixels: 192);
+    }
+}
