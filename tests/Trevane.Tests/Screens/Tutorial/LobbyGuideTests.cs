@@ -22,6 +22,7 @@ public sealed class LobbyGuideTests : LobbyGuideFixture
     {
         Assert.Equal(shownStep + 1, guide.step);
         Assert.Same(guide.rectTrans[shownStep], guide.guideController!.target);
+        Assert.True(GuideShaders.IsRect(guide.guideController.mask!.material)); // the template's material draws a hole
         Assert.True(guide.rectTrans[shownStep]!.gameObject.activeSelf);
         Assert.True(guide.pointerAnimation!.gameObject.activeSelf);
         Assert.False(GuideClick);
