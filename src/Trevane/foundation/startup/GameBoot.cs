@@ -30,6 +30,7 @@ public static class GameBoot
     {
         RegisterComponents();
         SaveMgr.ShowOfflineRevenuePlane = OfflineRevenuePlane.Open;
+        TutorialLinks.Install();
         GameScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadFirstScene(GameScenes.Splash);
     }

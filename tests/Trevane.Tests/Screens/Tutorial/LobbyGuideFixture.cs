@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine;
+using Trevane.Tests.Screens.Lobby2;
+
+namespace Trevane.Tests.Screens.Tutorial;
+
+/// <summary>
+/// The lobby screens from their real templates with the guides joined to them as at start-up.
+/// Presses go through the pointer, so that a guide's mask decides which control gets them.
+/// </summary>
+public abstract class LobbyGuideFixture : LobbyScreenFixture
+{
+    protected LobbyGuideFixture()
+    {
+        LobbyScreenLinks.Reset();
+        TutorialLinks.Install();
+        LobbyScreenLinks.ShowTips = (text, openNext) => Toasts.Add((text, openNext));
+    }
+
+    protected static bool GuideClick => GlobeFunction.Instance.isGuideClick;
+
+    protected static T Panel<T>() where T : UIBase => UIMgr.GetUI<T>() ?? throw new Xunit.Sdk.XunitException("no " + typeof(T).Name);
+
+    protected static bool Showing(string panel) => ScreenNav.IsShowing(panel);
+
+    /// <summary>The centre of an element on the screen.</summary>
+    protected Vector2 ScreenCentre(Transform element)
+    {
+        Rt.Service<CanvasSystem>().Rebuild();
+        var c = new Vector3[4];
+        ((RectTransform)element).GetWorldCorners(c);
+        return new Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
+    }
+
+    /// <summary>A real press and release on the screen, a frame each.</summary>
+    protected void PressAt(Vector2 screen)
+    {
+        Rt.Input.SetPointer(screen);
+        Rt.Input.SetButton(0, true);
+        Host.Step();
+        Rt.Input.SetButton(0, false);
+        Host.Step();
+    }
+
+    protected void PressOn(Component control) => PressAt(ScreenCentre(control.transform));
+
+    /// <summary>Runs until the guide's text is typed, its hole open and its target shown.</summary>
+    protected void UntilTargetShown(float seconds = LobbyGuide.TypeWait + LobbyGuide.TypeTime + LobbyGuide.TargetDelay + 0.2f) => Host.RunSeconds(seconds);
+}
