@@ -34,7 +34,8 @@ public sealed partial class GamePlayerControl : Singleton<GamePlayerControl>, IR
     /// <summary>The controller of the running battle, if it is this component.</summary>
     public static GamePlayerControl? Current => BattleContext.Current.control as GamePlayerControl;
 
-    private static GreenHandData? Guide => PlayerDataMgr.m_playerDataMain?.greenHandData;
+    /// <summary>The tutorial record while the first-run lessons are switched on; otherwise no tutorial runs.</summary>
+    private static GreenHandData? Guide => LobbyLinks.TutorialReady ? PlayerDataMgr.m_playerDataMain?.greenHandData : null;
 
     protected override void Awake()
     {

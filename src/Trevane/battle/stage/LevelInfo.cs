@@ -38,7 +38,8 @@ public sealed partial class LevelInfo
 
     private GamePlayerInfoData? Run => runData ?? BattleContext.RunData;
     private static BattleContext Ctx => BattleContext.Current;
-    private static GreenHandData? Guide => PlayerDataMgr.m_playerDataMain?.greenHandData;
+    /// <summary>The tutorial record while the first-run lessons are switched on; otherwise no tutorial runs.</summary>
+    private static GreenHandData? Guide => LobbyLinks.TutorialReady ? PlayerDataMgr.m_playerDataMain?.greenHandData : null;
 
     public void Init(int level)
     {
