@@ -15,10 +15,11 @@ public sealed class GamePlayPanelTests : HudFixture
         Assert.Equal(UIAnimType.DoNothing, Hud.AnimType);
         var unbound = typeof(GamePlayPanel).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
             .Where(f => typeof(Component).IsAssignableFrom(f.FieldType) || f.FieldType == typeof(GameObject))
-            .Where(f => f.Name is not (nameof(GamePlayPanel.curRoleInfo) or nameof(GamePlayPanel.GrayMat)))
+            .Where(f => f.Name != nameof(GamePlayPanel.curRoleInfo))
             .Where(f => f.GetValue(Hud) is null).Select(f => f.Name).ToList();
         Assert.Equal("", string.Join(", ", unbound));
         Assert.Equal(5, Hud.rareTalentEffects.Length);
+        Assert.NotNull(Hud.GrayMat);
 
         Assert.True(Control.isFighting);
         Assert.Same(Hud.joystick, Control.joystick);
@@ -136,5 +137,34 @@ public sealed class GamePlayPanelTests : HudFixture
         Assert.Equal(0f, banner.localPosition.X, 2);
         Steer(KeyCode.W, 45 * 9 / 2);
         Assert.Equal(-800f, banner.localPosition.X, 2);
+    }
+
+    [Fact]
+    public void With_three_heroes_the_reserve_icons_follow_the_active_slot_and_a_fallen_hero_is_grey()
+    {
+        StartRun();
+        int[] ids = [1002, 1005, 1006];
+        for (int i = 0; i < 3; i++) Run.CreateRole(ids[i], i);
+        Run.attackRoleIndex = 1;
+        Run.roles[0]!.HP = 0;
+        Hud.Play();
+
+        Assert.True(Hud.selectRoleObject!.activeSelf);
+        Assert.True(Hud.role1!.activeSelf && Hud.role2!.activeSelf);
+        string Icon(int slot) => Run.roles[slot]!.iconID + "0";
+        Assert.Equal(Icon(2), Hud.roleIcon1!.sprite!.name);
+        Assert.Equal(Icon(0), Hud.roleIcon2!.sprite!.name);
+        Assert.Equal(Icon(1), Hud.roleAttackIcon!.sprite!.name);
+        Assert.Null(Hud.roleIcon1.material);
+        Assert.Same(Hud.GrayMat, Hud.roleIcon2.material);
+        Assert.Equal(GamePlayPanel.DeadTint, Hud.roleIcon2.color);
+
+        // Two heroes: one reserve icon, showing the other slot.
+        Run.roles[2] = null;
+        Run.attackRoleIndex = 0;
+        Hud.Play();
+        Assert.True(Hud.role1.activeSelf);
+        Assert.False(Hud.role2.activeSelf);
+        Assert.Equal(Icon(1), Hud.roleIcon1.sprite!.name);
     }
 }

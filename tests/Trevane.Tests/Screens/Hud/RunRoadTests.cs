@@ -32,4 +32,22 @@ public sealed class RunRoadTests : HudFixture
         Assert.False(Run.isEnd);
         Assert.Same(Hud, Control.screens);
     }
+
+    [Fact]
+    public void A_level_up_opens_the_talent_choice_with_time_stopped_and_the_choice_lets_the_run_go_on()
+    {
+        StartRun();
+        Control.ShowTalentChoose();
+        Host.Step();
+        Assert.True(Showing("TalentBuffPanel"));
+        Assert.Equal(0f, Time.timeScale);
+
+        var choice = UIMgr.GetUI<TalentBuffPanel>()!;
+        Click(choice.okButton);
+        Host.Run(5);
+        Assert.False(Showing("TalentBuffPanel"));
+        Assert.NotEmpty(Run.buffIdList);
+        Steer(KeyCode.W, 3);
+        Assert.Equal(1f, Time.timeScale);
+    }
 }

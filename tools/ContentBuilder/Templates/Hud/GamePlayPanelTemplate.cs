@@ -24,7 +24,10 @@ public sealed class GamePlayPanelTemplate : IContentSource
     private static readonly Color BossFill = Color.Hex("E8323C");
     private static readonly Color BossTrail = Color.Hex("FFE7A0");
 
-    public void Contribute(ContentSet content) => content.AddTemplate("GamePlayPanel", Build());
+    public const string GrayShader = "UI/Gray";
+
+    public void Contribute(ContentSet content) =>
+        content.AddTemplate("GamePlayPanel", Build()).AddMaterial("GrayMat", new Material(Shader.Register(GrayShader)));
 
     public static TemplateNode Build()
     {
@@ -52,6 +55,7 @@ public sealed class GamePlayPanelTemplate : IContentSource
             "SkillFusion", "FusionSkill1", "FusionSkill2", "FusionSkilldes",
             "RareTalentIcon", "GeneralTalentArr", "rareDescribeBg",
             "Mask", "MaskBtn", "MaskBtnObj", "bossAnimationObject", "InjuredBg", "clickScreen");
+        panel.Set("GrayMat", TemplateValue.Asset("gameplaypanel", "GrayMat"));
         panel.Set("rareTalentEffects", TemplateValue.Array(Enumerable.Range(1, RareLevels).Select(i => Ref("rareLv" + i)).ToArray()));
         return Resolve(root);
     }
