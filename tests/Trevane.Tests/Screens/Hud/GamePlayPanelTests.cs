@@ -167,4 +167,44 @@ public sealed class GamePlayPanelTests : HudFixture
         Assert.False(Hud.role2.activeSelf);
         Assert.Equal(Icon(1), Hud.roleIcon1.sprite!.name);
     }
+
+    [Theory]
+    [InlineData(0f, 2000f, true, 0f, 400f)]      // straight above, far: on the top edge
+    [InlineData(-1000f, -5f, true, -280f, -5f)]  // far left: on the left edge
+    [InlineData(900f, 1495f, true, 243f, 400f)]  // up and right, steep: through the top edge
+    [InlineData(100f, 100f, false, 0f, 0f)]      // inside the box: no marker
+    public void The_item_arrow_sits_where_the_line_to_the_item_leaves_the_box(float x, float y, bool shown, float atX, float atY)
+    {
+        StartRun();
+        Hud.MapItemPoint!.SetActive(true);
+        Hud.PlaceArrow(new System.Numerics.Vector2(x, y));
+        Assert.Equal(shown, Hud.MapItemPoint.activeSelf);
+        if (!shown) return;
+        var at = ((RectTransform)Hud.MapItemPoint.transform).anchoredPosition;
+        Assert.Equal(atX, at.X, 1);
+        Assert.Equal(atY, at.Y, 1);
+        float angle = MathF.Atan2(y + 5, x) * 180f / MathF.PI - GamePlayPanel.ArrowSpriteOffset;
+        Assert.Equal(angle, Hud.Arrowheads!.localEulerAngles.Z, 1);
+    }
+
+    [Fact]
+    public void The_boss_markers_stand_along_the_wave_bar_by_the_phases_monster_counts()
+    {
+        var stage = CheckPoint_Data.GetDataByID(Basic.curLevel)!;
+        var counts = stage.SkillMonsterCount;
+        try
+        {
+            stage.SkillMonsterCount = [10, 20, 30];
+            StartRun();
+            float w = Hud.monsterPro0!.rectTransform.rect.width;
+            float x2 = ((RectTransform)Hud.boosIcon2!.transform).anchoredPosition.X;
+            Assert.Equal(x2 - w * 50 / 60, ((RectTransform)Hud.boosIcon0!.transform).anchoredPosition.X, 2);
+            Assert.Equal(x2 - w * 30 / 60, ((RectTransform)Hud.boosIcon1!.transform).anchoredPosition.X, 2);
+            Assert.Equal(x2, w / 2, 2); // the last marker ends the bar
+        }
+        finally
+        {
+            stage.SkillMonsterCount = counts;
+        }
+    }
 }
