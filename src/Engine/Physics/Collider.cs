@@ -18,6 +18,8 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal readonly int Id = Interlocked.Increment(ref _nextId);
     [NonSerialized] internal PhysicsWorld? World;
     [NonSerialized] internal int Slot = -1;
+    /// <summary>How many times it has entered the world; a trigger pair belongs to one life of each side.</summary>
+    [NonSerialized] internal int Life;
     [NonSerialized] internal WorldShape Shape;
     [NonSerialized] internal Rigidbody? Body;
     [NonSerialized] internal int GridX0, GridZ0, GridX1, GridZ1;

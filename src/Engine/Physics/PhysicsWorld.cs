@@ -82,6 +82,7 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         if (c.Slot >= 0) return;
         c.World = this;
+        c.Life++;
         c.Slot = _colliders.Count;
         _colliders.Add(c);
         c.Body = FindBody(c);

@@ -4,13 +4,19 @@ namespace Engine;
 /// Which non-trigger colliders each trigger touches, step by step, and the enter, stay and exit
 /// calls that follow. A pair ends when either side leaves the world (disabled, deactivated or
 /// destroyed) as well as when they part, so that every enter is matched by an exit; the exit
-/// goes to whichever side is still live. Exits come first, then enters and stays, each in the
+/// goes to whichever side is still live. A collider that leaves and comes back between two steps
+/// (a pooled bullet fired again where it last struck) starts its pairs afresh: the old pair's exit
+/// goes to the side that stayed, and an enter follows. Exits come first, then enters and stays, each in the
 /// order of the triggers' and then the others' creation.
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private readonly record struct Pair(Collider Trigger, Collider Other)
+    private readonly record struct Pair(Collider Trigger, Collider Other, int TriggerLife, int OtherLife)
     {
+        public Pair(Collider trigger, Collider other) : this(trigger, other, trigger.Life, other.Life) { }
+
+        public bool SameLives(in Pair p) => TriggerLife == p.TriggerLife && OtherLife == p.OtherLife;
+
         public long Key => ((long)Trigger.Id << 32) | (uint)Other.Id;
     }
 
@@ -18,8 +24,8 @@ internal sealed class TriggerTracker
 
     private List<Pair> _pairs = new();
     private List<Pair> _next = new();
-    private HashSet<long> _pairKeys = new();
-    private HashSet<long> _nextKeys = new();
+    private Dictionary<long, Pair> _pairKeys = new();
+    private Dictionary<long, Pair> _nextKeys = new();
     private readonly List<(Kind Kind, Pair Pair)> _events = new();
     private readonly List<Collider> _candidates = new();
 
@@ -39,15 +45,15 @@ internal sealed class TriggerTracker
                 if (!Touches(world, trigger, other)) continue;
                 var p = new Pair(trigger, other);
                 _next.Add(p);
-                _nextKeys.Add(p.Key);
+                _nextKeys[p.Key] = p;
             }
         }
 
         _events.Clear();
         foreach (var p in _pairs)
-            if (!_nextKeys.Contains(p.Key)) _events.Add((Kind.Exit, p));
+            if (!_nextKeys.TryGetValue(p.Key, out var now) || !now.SameLives(p)) _events.Add((Kind.Exit, p));
         foreach (var p in _next)
-            _events.Add((_pairKeys.Contains(p.Key) ? Kind.Stay : Kind.Enter, p));
+            _events.Add((_pairKeys.TryGetValue(p.Key, out var before) && before.SameLives(p) ? Kind.Stay : Kind.Enter, p));
 
         (_pairs, _next) = (_next, _pairs);
         (_pairKeys, _nextKeys) = (_nextKeys, _pairKeys);
@@ -67,7 +73,8 @@ internal sealed class TriggerTracker
     private static void Deliver(Kind kind, Pair p)
     {
         var e = kind switch { Kind.Enter => TriggerEvent.Enter, Kind.Stay => TriggerEvent.Stay, _ => TriggerEvent.Exit };
-        TriggerDispatch.Send(p.Trigger, e, p.Other);
-        TriggerDispatch.Send(p.Other, e, p.Trigger);
+        // An exit belongs to the life that entered: a side that has since come back does not hear it.
+        if (e != TriggerEvent.Exit || p.Trigger.Life == p.TriggerLife) TriggerDispatch.Send(p.Trigger, e, p.Other);
+        if (e != TriggerEvent.Exit || p.Other.Life == p.OtherLife) TriggerDispatch.Send(p.Other, e, p.Trigger);
     }
 }

@@ -137,4 +137,56 @@ public class TriggerTests : PhysicsFixture
             EngineObject.Destroy(other.gameObject);
         }
     }
+
+    /// <summary>A bullet that goes back to its pool on the call that tells it it struck.</summary>
+    private sealed class PooledBullet : Behaviour
+    {
+        public int Strikes;
+        protected override void OnTriggerEnter(Collider other)
+        {
+            Strikes++;
+            gameObject.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void A_pooled_trigger_taken_again_where_it_last_struck_strikes_again()
+    {
+        var monster = Ball("monster", Vector3.Zero, 0.5f, LayerMask.Monster);
+        var onMonster = Listen(monster);
+        var bullet = Ball("bullet", new Vector3(0.2f, 0, 0), 0.3f, trigger: true);
+        var shot = bullet.gameObject.AddComponent<PooledBullet>();
+        Step();
+        Assert.Equal(1, shot.Strikes);
+        bullet.gameObject.SetActive(true); // fired again before the next step
+        Step();
+        Assert.Equal(2, shot.Strikes);
+        Assert.Equal(new[] { "enter:bullet", "exit:bullet", "enter:bullet" }, onMonster.Heard);
+    }
+
+    [Theory]
+    [InlineData("disabled and enabled")]
+    [InlineData("deactivated and activated")]
+    public void A_unit_that_leaves_and_returns_inside_a_zone_enters_anew_and_its_new_life_hears_no_old_exit(string how)
+    {
+        var zone = Ball("zone", Vector3.Zero, 2, trigger: true);
+        var onZone = Listen(zone);
+        var monster = Ball("monster", Vector3.Zero, 0.5f, LayerMask.Monster);
+        var onMonster = Listen(monster);
+        Step();
+        if (how.StartsWith("disabled"))
+        {
+            monster.enabled = false;
+            monster.enabled = true;
+        }
+        else
+        {
+            monster.gameObject.SetActive(false);
+            monster.gameObject.SetActive(true);
+        }
+        Step();
+        Step();
+        Assert.Equal(new[] { "enter:monster", "exit:monster", "enter:monster", "stay:monster" }, onZone.Heard);
+        Assert.Equal(new[] { "enter:zone", "enter:zone", "stay:zone" }, onMonster.Heard);
+    }
 }

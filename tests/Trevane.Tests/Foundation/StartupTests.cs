@@ -88,3 +88,24 @@ public class StartupTests : GameFixture
         public void SendEvent(string eventName, object? data) { }
     }
 }
+
+public class SceneFlowTests : GameFixture
+{
+    private void BootToLobby()
+    {
+        GameBoot.Install(Rt);
+        Assert.True(Host.RunUntil(() => UIMgr.GetUI<MainPanel>() is { } home && home.gameObject.activeInHierarchy, 400));
+    }
+
+    [Fact]
+    public void Lists_of_what_is_not_loaded_yet_go_through_the_loading_scene_to_the_next_one()
+    {
+        BootToLobby();
+        var control = LoadingControl.Instance;
+        control.LoadMainScene([["MainPanel", "Trail"], [], ["weaponsimg"]]);
+        Host.Step();
+        Assert.Equal(GameScenes.Loading, SceneManager.GetActiveScene().name);
+        Assert.True(Host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.Main, 20));
+        Assert.Equal(0, control.GetLoadNum());
+    }
+}

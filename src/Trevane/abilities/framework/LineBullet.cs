@@ -23,6 +23,9 @@ public sealed class LineBullet : Behaviour
     public Vector3 firePointPos;
 
     private Skill_Data Row => skill!.Row;
+    private SphereCollider? body;
+
+    protected override void Awake() => body = GetComponent<SphereCollider>();
 
     protected override void OnEnable()
     {
@@ -40,8 +43,17 @@ public sealed class LineBullet : Behaviour
         if (skill is null) return;
         float step = Step;
         if (step <= 0) return;
+        var from = transform.position;
+        bool ends = Fly(step);
+        SweepFrom(from);
+        if (ends && skill is not null) Impact();
+    }
+
+    /// <summary>This frame's move; true when the bullet has arrived or lost its target and ends here.</summary>
+    private bool Fly(float step)
+    {
         transform.LookAt(targetPoint);
-        var context = skill.skillInfo;
+        var context = skill!.skillInfo;
         if (Row.isTarget == 0 || context.attackTarget == null)
         {
             MoveToward(step);
@@ -50,21 +62,37 @@ public sealed class LineBullet : Behaviour
         {
             MoveToward(step);
             if (Vector3.Distance(transform.position, firePointPos) >= HomingDistance) isTrack = true;
-            return;
+            return false;
         }
         else
         {
             context.attackTarget = FindNearMonster();
             MoveToward(step);
-            if (context.attackTarget == null || !context.attackTarget.gameObject.activeInHierarchy)
-            {
-                Impact();
-                return;
-            }
+            if (context.attackTarget == null || !context.attackTarget.gameObject.activeInHierarchy) return true;
             var target = context.attackTarget.position;
             targetPoint = new Vector3(target.X, targetPoint.Y, target.Z);
         }
-        if (Vector3.Distance(transform.position, targetPoint) <= step) Impact();
+        return Vector3.Distance(transform.position, targetPoint) <= step;
+    }
+
+    /// <summary>
+    /// What the bullet passed through on this frame's move. The physics step only sees where the
+    /// bullet stands between frames, so a bullet that arrives and ends, or moves further than its
+    /// target is thick, would otherwise go through a monster without touching it.
+    /// </summary>
+    private void SweepFrom(Vector3 from)
+    {
+        var to = transform.position;
+        var path = to - from;
+        float length = path.Length();
+        if (length <= 0 || body is null) return;
+        float radius = body.bounds.extents.X;
+        int mask = skill!.skillInfo.roleInfo is not null ? 1 << LayerMask.Monster : 1 << LayerMask.Default;
+        foreach (var hit in Physics.SphereCastAll(from, radius, path / length, length, mask, QueryTriggerInteraction.Ignore))
+        {
+            Strike(hit.collider);
+            if (skill is null) return;
+        }
     }
 
     private void MoveToward(float step)
@@ -78,7 +106,10 @@ public sealed class LineBullet : Behaviour
     /// <summary>The nearest living monster within the row's search radius; the first found wins a tie.</summary>
     public Transform? FindNearMonster() => Monster.FindNearest(transform.position, Row.minHitDicAttack);
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other) => Strike(other);
+
+    /// <summary>Meets a collider: a wall stops the bullet, the first living foe it touches takes the hit.</summary>
+    private void Strike(Collider other)
     {
         if (skill is null)
         {

@@ -31,6 +31,7 @@ public sealed partial class GamePlayerControl
         isFighting = true;
         isPause = false;
         joystick = stick;
+        screens ??= new PanelRunScreens();
         var lineUp = roles.Where(id => id != 0).ToList();
         weaponIdDic = new Dictionary<int, bool>();
         foreach (var row in WeaponsLevel_Data.DataArray) weaponIdDic[row.SkillID] = true;

@@ -19,7 +19,6 @@ public sealed partial class GamePlayerControl : Singleton<GamePlayerControl>, IR
     public Dictionary<int, bool> weaponIdDic = new();
     public bool isSlowMotin;
     public float LetGoTime;
-    public bool isFreeTalent;
     public float moveTime;
     public int addHpCount;
     public int addHpTimeCount;
@@ -31,7 +30,6 @@ public sealed partial class GamePlayerControl : Singleton<GamePlayerControl>, IR
 
     public GamePlayerInfoData gamePlayerInfoData { get; private set; } = new();
     public bool isFighting { get; set; }
-    public bool isExtraLightning { get; set; }
 
     /// <summary>The controller of the running battle, if it is this component.</summary>
     public static GamePlayerControl? Current => BattleContext.Current.control as GamePlayerControl;
@@ -43,6 +41,7 @@ public sealed partial class GamePlayerControl : Singleton<GamePlayerControl>, IR
         UnitAnimations.Register();
         BattleContext.Current.control = this;
         RunScreensLink.Current.control = this;
+        AttachTalents();
     }
 
     protected override void OnDestroy()
@@ -51,6 +50,7 @@ public sealed partial class GamePlayerControl : Singleton<GamePlayerControl>, IR
         if (ReferenceEquals(context.control, this)) context.control = null;
         var screensLink = RunScreensLink.Current;
         if (ReferenceEquals(screensLink.control, this)) screensLink.control = null;
+        DetachTalents();
     }
 
     public bool TryGetPlayerPoint(out Vector3 point)
@@ -85,9 +85,6 @@ public sealed partial class GamePlayerControl : Singleton<GamePlayerControl>, IR
     public void CheckCreateMonster(string mapID, Vector2 point) => gamePlayerInfoData.CheckCreateMonster(mapID, point);
 
     public SkillBase? CreateSkill(SkillSendData data) => SkillFactory.CreateSkill(data);
-
-    /// <summary>The talent draw and its choice panel.</summary>
-    public void ShowTalentChoose() => screens?.ShowTalentChoose();
 
     public void PlayerStand()
     {

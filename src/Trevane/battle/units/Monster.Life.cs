@@ -18,6 +18,7 @@ public sealed partial class Monster
             isHit = 1;
             jitterType = Engine.Random.Range(1, 100) % 3 + 1;
         }
+        control?.gamePlayerInfoData.AttackTalent(hitInfo);
         var hero = control?.SelectRole();
         if (hero is not null && control is not null)
         {
@@ -51,6 +52,7 @@ public sealed partial class Monster
         }
         else if (IsBoss) ChangeColor();
         UpdateBlood(hitInfo);
+        control?.gamePlayerInfoData.AttackIsAddBlood(hitInfo);
     }
 
     private static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);

@@ -5,7 +5,7 @@ using Engine;
 namespace Trevane;
 
 /// <summary>The hero's hits, heals, effects, death and removal.</summary>
-public sealed partial class Player
+public sealed partial class Player : ITalentHero
 {
     public void Hit(int value)
     {
@@ -36,7 +36,11 @@ public sealed partial class Player
         }
         EventMgr.Instance.SendEvent(EventKeyData.RoleInjured, null);
         RefreshBlood();
-        if (roleInfo.HP <= 0) Dead();
+        if (roleInfo.HP > 0) return;
+        // The first-death explosion stands in for the death and heals the hero back up.
+        var run = control.gamePlayerInfoData;
+        if (run.firstDeadExplodeData.isCan) run.IsDeadExplode();
+        else Dead();
     }
 
     /// <summary>A heal; when <paramref name="IsAdd"/> the caller has already raised the health.</summary>
@@ -70,12 +74,17 @@ public sealed partial class Player
         Time.timeScale = 1;
     }
 
-    /// <summary>The death animation ended: the next living hero takes over, or the run is lost.</summary>
+    /// <summary>The death animation ended: a resurrection brings the hero back, else the next living hero takes over, or the run is lost.</summary>
     public void DeadComplete()
     {
         var control = Control;
         if (control is null) return;
-        if (!control.gamePlayerInfoData.RoleAllDead()) control.ChangeRole(true);
+        if (control.gamePlayerInfoData.UseResurgence())
+        {
+            control.Resurgence();
+            RefreshBlood();
+        }
+        else if (!control.gamePlayerInfoData.RoleAllDead()) control.ChangeRole(true);
         else
         {
             control.isFighting = false;
@@ -103,6 +112,8 @@ public sealed partial class Player
             foreach (var child in node.Children.ToArray()) RoleScript.ReleaseChild(child);
         Destroy(gameObject);
     }
+
+    void ITalentHero.AddBuffEffect(int buffKey, string effectName) => AddBuffEffect(buffKey, effectName);
 
     public Transform? AddBuffEffect(int BuFFKey, string effectURL)
     {

@@ -92,6 +92,9 @@ public sealed class GameMgr : Singleton<GameMgr>
 
     public void OnLineLoad(string loadName) => Debug.LogError("网上资源已经下载完毕：" + loadName);
 
+    /// <summary>Opens the debug console; nothing calls it.</summary>
+    public void LoadDebugPanel() => DebugTools.LoadDebugPanel();
+
     public void StartGame() { }
     public void ReloadGame() { }
     public void LoadJumpScene(int chapterID) { }

@@ -21,7 +21,11 @@ public static class GameScenes
         });
         scenes.Register(Login, LoginSceneBuilder.Build);
         scenes.Register(Main, MainSceneBuilder.Build);
-        scenes.Register(Loading, _ => { });
-        scenes.Register(Fight, _ => { });
+        scenes.Register(Loading, LoginSceneBuilder.BuildLoading);
+        scenes.Register(Fight, _ =>
+        {
+            MainSceneBuilder.BuildWorld();
+            new GameObject(nameof(FightScene)).AddComponent<FightScene>();
+        });
     }
 }

@@ -33,6 +33,12 @@ public sealed class LoadingControl : Singleton<LoadingControl>
         "publicimg2", "roleimg", "shopimg", "talentimg", "weaponsimg",
     ];
 
+    /// <summary>Kept across scene loads: the lists it fills are read by the scene it loads next.</summary>
+    protected override void Awake()
+    {
+        if (transform.parent is null) DontDestroyOnLoad(gameObject);
+    }
+
     public void LoadMainScene(List<string>[]? lists)
     {
         NextSceneName = GameScenes.Main;

@@ -63,11 +63,27 @@ public sealed class LoadingScene : Behaviour
     public void FristLoad()
     {
         Debug.Log("FristLoad  ");
-        StartCoroutine(LoadMain());
+        StartCoroutine(LoadScene(GameScenes.Main));
         var control = LoadingControl.Instance;
         control.FirstLoad();
         LoadAllNum = control.GetLoadNum();
+        LoadLists(control);
+    }
 
+    public void ShowZero() => Redraw(0f, "0%");
+
+    /// <summary>The "Loading" scene's work: the lists left to load, then the scene that comes after.</summary>
+    public void LoadNextScene()
+    {
+        var control = LoadingControl.Instance;
+        LoadAllNum = control.GetLoadNum();
+        StartCoroutine(LoadScene(control.NextSceneName));
+        LoadLists(control);
+    }
+
+    /// <summary>Single assets, sprites and whole sprite archives in turn, all within this frame.</summary>
+    private void LoadLists(LoadingControl control)
+    {
         loadCount++;
         RedrawCount();
         Drain(control.LoadResList, name => AssetMgr.Instance.LoadAsset<EngineObject>(name.ToLowerInvariant(), name));
@@ -83,9 +99,9 @@ public sealed class LoadingScene : Behaviour
         if (asyn is not null) asyn.allowSceneActivation = true;
     }
 
-    private IEnumerator LoadMain()
+    private IEnumerator LoadScene(string sceneName)
     {
-        asyn = SceneManager.LoadSceneAsync(GameScenes.Main);
+        asyn = SceneManager.LoadSceneAsync(sceneName);
         if (asyn is null) yield break;
         asyn.allowSceneActivation = false;
         yield return asyn;

@@ -19,6 +19,30 @@ public static class LoginSceneBuilder
 
     public static void Build(Scene scene)
     {
+        var loading = BuildLoadingScreen();
+
+        // The interface root with its layers and the panel manager outlives every scene from here on.
+        var ui = UIRoot.Create();
+        EngineObject.DontDestroyOnLoad(ui.gameObject);
+
+        // The manager's creation hook arms the bar, so it must know the bar before it wakes.
+        var mgrObject = new GameObject(typeof(GameMgr).FullName!);
+        mgrObject.SetActive(false);
+        mgrObject.AddComponent<GameMgr>().loadingScene = loading;
+        mgrObject.SetActive(true);
+    }
+
+    /// <summary>"Loading": the same screen, driven by what the lists still hold.</summary>
+    public static void BuildLoading(Scene scene)
+    {
+        var bar = BuildLoadingScreen();
+        var flow = bar.gameObject.AddComponent<LoadingSceneFlow>();
+        flow.bar = bar;
+    }
+
+    /// <summary>Title, bar and percentage; the bar's component counts only once armed.</summary>
+    private static LoadingScene BuildLoadingScreen()
+    {
         var canvasObject = new GameObject("LoadingCanvas", new RectTransform());
         canvasObject.AddComponent<Canvas>();
         var scaler = canvasObject.AddComponent<CanvasScaler>();
@@ -51,15 +75,6 @@ public static class LoginSceneBuilder
         var loading = canvasObject.AddComponent<LoadingScene>();
         loading.ProImg = proImg;
         loading.ProText = proText;
-
-        // The interface root with its layers and the panel manager outlives every scene from here on.
-        var ui = UIRoot.Create();
-        EngineObject.DontDestroyOnLoad(ui.gameObject);
-
-        // The manager's creation hook arms the bar, so it must know the bar before it wakes.
-        var mgrObject = new GameObject(typeof(GameMgr).FullName!);
-        mgrObject.SetActive(false);
-        mgrObject.AddComponent<GameMgr>().loadingScene = loading;
-        mgrObject.SetActive(true);
+        return loading;
     }
 }

@@ -13,6 +13,13 @@ public static class MainSceneBuilder
 
     public static void Build(Scene scene)
     {
+        BuildWorld();
+        new GameObject(nameof(MainScene)).AddComponent<MainScene>();
+    }
+
+    /// <summary>What the lobby and the battle scenes share: camera, map, run controller, widget layers.</summary>
+    public static void BuildWorld()
+    {
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();
         var follow = cameraObject.AddComponent<CameraControl>();
@@ -32,8 +39,6 @@ public static class MainSceneBuilder
         mapper.FollowParentTrans = WidgetLayer(layer, "UnitWidgets");
         mapper.FollowParentTrans_2 = WidgetLayer(layer, "UnitWidgets2");
         widgets.SetActive(true);
-
-        new GameObject(nameof(MainScene)).AddComponent<MainScene>();
     }
 
     /// <summary>A full-screen layer under the interface's world-to-screen layer, made once and kept with it.</summary>

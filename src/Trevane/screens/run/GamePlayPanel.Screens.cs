@@ -22,10 +22,11 @@ public sealed partial class GamePlayPanel : IRunScreens
 
     void IRunScreens.ShowBossAnimation(MonsterInfo boss, Vector3 point) => ShowBossAnimation(BossEntranceTime, boss, point);
 
-    void IRunScreens.ShowTalentChoose() => TalentChoice()?.ShowTalentChoose();
-
-    /// <summary>The tutorial's talent lesson leads into the same choice.</summary>
+    /// <summary>The tutorial's talent lesson leads into the same choice, queued with any other.</summary>
     void IRunScreens.AddTalentBuffPanel() => TalentChoice()?.ShowTalentChoose();
+
+    /// <summary>The tutorial mask's text follows the lesson; the lessons themselves are the tutorial's.</summary>
+    void IRunScreens.RefreshGreenHandText() { }
 
     void IRunScreens.RemoveGreenHandMask(bool hideJoystickHint)
     {

@@ -99,13 +99,12 @@ public sealed class FixtureScreens : IRunScreens
 {
     public List<EndPanelData> EndPanels { get; } = new();
     public List<int> NewWeapons { get; } = new();
-    public int TalentChoices { get; private set; }
 
     public void ShowBossAnimation(MonsterInfo boss, Vector3 point) =>
         GamePlayerControl.Current!.StartCoroutine(GamePlayerControl.Current.AddBoss(2f, boss, point));
-    public void ShowTalentChoose() => TalentChoices++;
     public void AddTalentBuffPanel() { }
     public void RemoveGreenHandMask(bool hideJoystickHint) { }
+    public void RefreshGreenHandText() { }
     public void ShowEndPanel(EndPanelData data) => EndPanels.Add(data);
     public void ShowNewWeapon(int weaponID, int weaponLv, EndPanelData data)
     {

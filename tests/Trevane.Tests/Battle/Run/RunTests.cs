@@ -35,6 +35,15 @@ public sealed class RunTests : RunFixture
     }
 
     [Fact]
+    public void The_hero_aims_fires_and_kills_wave_monsters_by_itself()
+    {
+        StartBattle(1002);
+        Control.player!.roleInfo!.isUnbeatable = true;
+        Until(() => Level.levelProValue >= 6);
+        Assert.True(Control.player!.roleInfo!.HP > 0);
+    }
+
+    [Fact]
     public void Each_boss_enters_when_due_and_the_third_boss_is_victory_shown_once()
     {
         StartBattle(1002);

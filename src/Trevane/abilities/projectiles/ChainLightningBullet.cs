@@ -1,0 +1,120 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Trevane;
+
+/// <summary>
+/// One arc of chain lightning: it strikes its monster at once, is drawn from its source to that
+/// monster for 0.1 s, and jumps once to another living monster within 5 units while the chain
+/// has strikes left. A chain strikes each monster at most once.
+/// </summary>
+public sealed class ChainLightningBullet : Behaviour
+{
+    public const string Arc = "chainlightning_1";
+    public const string StrongArc = "chainlightning_2";
+    public const int FromHero = 1;
+    public const int FromMonster = 2;
+    private const float Life = 0.1f;
+    private const float JumpReach = 5f;
+    private const float ModelLength = 6f;
+
+    public SkillBase? skill;
+    public int maxHitCount;
+    public int hitCout;
+    public Transform? hitPlayer;
+    public Transform? sendPlayer;
+    public int sendType;
+    public bool isHit;
+    public Dictionary<int, bool> isHitMonsterDic = new();
+    public float radiusDic = JumpReach;
+    public string effectStr = "";
+    public string hitEffectStr = "";
+    public RoleRareTalentData_1005 roleRareTalentData_1005 = new();
+
+    protected override void OnDisable()
+    {
+        skill = null;
+        hitPlayer = sendPlayer = null;
+    }
+
+    private Monster? Struck => hitPlayer != null ? hitPlayer!.GetComponent<Monster>() : null;
+
+    public void Run(Dictionary<int, bool>? dic)
+    {
+        StopAllCoroutines();
+        radiusDic = JumpReach;
+        isHitMonsterDic = dic is null ? new Dictionary<int, bool>() : new Dictionary<int, bool>(dic);
+        if (Struck is { monsterInfo: { } info } monster && skill is not null)
+        {
+            isHitMonsterDic[info.monsterID] = true;
+            SkillHits.HeroStrike(skill.skillInfo, monster);
+            monster.UpdateBlood(null);
+        }
+        roleRareTalentData_1005 = SkillHits.Run?.roleRareTalentData_1005 ?? new RoleRareTalentData_1005();
+        bool strong = roleRareTalentData_1005.isAddLightningAtk;
+        effectStr = strong ? StrongArc : Arc;
+        hitEffectStr = strong ? "hit1003_2" : "hit1003_1";
+        isHit = false;
+        updateChainLightning();
+        StartCoroutine(RemoveEffect());
+    }
+
+    protected override void Update()
+    {
+        updateChainLightning();
+        TryJump();
+    }
+
+    public void updateChainLightning()
+    {
+        if (sendPlayer == null || Struck is not { } monster) return;
+        var source = sendType == FromHero
+            ? skill?.skillInfo.player?.roleScript?.firepoint is { } fire && fire != null ? fire.position : sendPlayer!.position
+            : sendPlayer!.GetComponent<Monster>() is { } from ? SkillHits.HitPoint(from) : sendPlayer!.position;
+        transform.position = source;
+        var hitPoint = SkillHits.HitPoint(monster);
+        if (hitEffectStr.Length > 0) SkillHits.SpawnUnderControl(hitEffectStr, hitPoint);
+        float distance = Vector3.Distance(source, hitPoint);
+        transform.localScale = new Vector3(0.1f, 0.1f, distance) / ModelLength;
+        transform.LookAt(hitPoint);
+    }
+
+    /// <summary>The jump: the first living monster within reach of the struck one that this chain has not struck.</summary>
+    private void TryJump()
+    {
+        if (isHit || hitCout > maxHitCount || skill?.skillInfo is not { attackSenderType: SkillSendData.HeroSender } || Struck is not { } struck) return;
+        foreach (var c in Engine.Physics.OverlapSphere(SkillHits.HitPoint(struck), radiusDic, LayerMask.GetMask("Monster")))
+        {
+            if (SkillHits.MonsterOf(c) is not { } next || next.monsterInfo is not { HP: > 0 } info) continue;
+            if (ReferenceEquals(next, struck) || isHitMonsterDic.ContainsKey(info.monsterID)) continue;
+            Jump(struck, next);
+            return;
+        }
+    }
+
+    private void Jump(Monster struck, Monster next)
+    {
+        isHit = true;
+        hitCout++;
+        var arc = AssetMgr.Instance.LoadGameobjFromPool(effectStr, transform.position, Quaternion.Identity, SkillHits.Control?.transform);
+        if (arc?.GetComponent<ChainLightningBullet>() is not { } bullet) return;
+        bullet.maxHitCount = maxHitCount;
+        bullet.sendType = FromMonster;
+        bullet.hitCout = hitCout;
+        bullet.skill = skill;
+        bullet.sendPlayer = struck.transform;
+        bullet.hitPlayer = next.transform;
+        isHitMonsterDic[next.monsterInfo!.monsterID] = true;
+        bullet.Run(isHitMonsterDic);
+    }
+
+    public IEnumerator RemoveEffect()
+    {
+        yield return new WaitForSeconds(Life);
+        skill = null;
+        SkillHits.Despawn(transform);
+    }
+
+    public void MonsterAddBuff(Monster monster, int buffID) => SkillHits.MonsterAddBuff(monster, buffID);
+}

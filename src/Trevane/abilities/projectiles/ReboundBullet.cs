@@ -1,0 +1,153 @@
+using System.Numerics;
+using Engine;
+
+namespace Trevane;
+
+/// <summary>
+/// A bullet that passes through as many monsters as it may pierce and glances off walls and
+/// monsters while it has rebounds left. Hero bullets strike living monsters, monster bullets the
+/// hero; at the end of its flight it leaves the row's scene effect.
+/// </summary>
+public sealed class ReboundBullet : Behaviour
+{
+    private const float CastRadius = 0.2f;
+    private const float CastLength = 5f;
+    private const float HomingDistance = 5f;
+    private const float LostTargetLife = 1f;
+
+    public SkillBase? skill;
+    public GameObject? trailRenderer;
+    public Transform? trailParent;
+    public Vector3 targetPoint;
+    public bool isTrack;
+    public Vector3 curMoveDir;
+    public int penetrateCount;
+    public int reboundCount = 3;
+    public int id;
+    private bool _lostTarget;
+
+    private Skill_Data Row => skill!.Row;
+
+    protected override void OnEnable()
+    {
+        isTrack = false;
+        _lostTarget = false;
+    }
+
+    protected override void OnDisable() => skill = null;
+
+    protected override void Update()
+    {
+        if (skill is null) return;
+        float step = ProjectileMotion.Step(Row);
+        if (step <= 0) return;
+        transform.LookAt(targetPoint);
+        var context = skill.skillInfo;
+        if (Row.isTarget == 0 || context.attackTarget == null)
+        {
+            ProjectileMotion.MoveToward(transform, targetPoint, step);
+            if (Vector3.Distance(transform.position, targetPoint) <= step) EndOfFlight();
+            return;
+        }
+        if (!isTrack)
+        {
+            ProjectileMotion.MoveToward(transform, targetPoint, step);
+            curMoveDir = targetPoint - transform.position;
+            if (context.sender == null)
+            {
+                End();
+                return;
+            }
+            if (Vector3.Distance(transform.position, context.sender!.position) >= HomingDistance) isTrack = true;
+            return;
+        }
+        var target = context.attackTarget;
+        if (!target!.gameObject.activeInHierarchy)
+        {
+            if (curMoveDir.Length() <= 1)
+            {
+                End();
+                return;
+            }
+            ProjectileMotion.MoveToward(transform, transform.position + 10 * curMoveDir, step);
+            if (!_lostTarget)
+            {
+                _lostTarget = true;
+                PoolMgr.Instance.Despawn(transform, LostTargetLife);
+            }
+            return;
+        }
+        targetPoint = new Vector3(target.position.X, targetPoint.Y, target.position.Z);
+        ProjectileMotion.MoveToward(transform, targetPoint, step);
+        if (Vector3.Distance(transform.position, targetPoint) <= step) EndOfFlight();
+        else curMoveDir = targetPoint - transform.position;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (skill is null)
+        {
+            End();
+            return;
+        }
+        if (other.CompareTag(Tags.Wall))
+        {
+            if (reboundCount <= 0) EndOfFlight();
+            else Rebound(other);
+            return;
+        }
+        var context = skill.skillInfo;
+        if (context.attackSenderType == SkillSendData.MonsterSender)
+        {
+            if (context.monsterInfo is not { } caster || SkillHits.HeroOf(other) is not { } hero) return;
+            hero.Hit(caster.HitPlayer(hero.roleInfo!, Row));
+            End();
+            return;
+        }
+        if (context.roleInfo is not { } role || SkillHits.MonsterOf(other) is not { } monster || monster.monsterInfo!.HP <= 0) return;
+        if (SkillHits.Control?.SelectRole() is { AddIgniteBuff: not 0 } active) MonsterAddBuff(monster, active.AddIgniteBuff);
+        monster.Hit(role.HitMonster(monster.monsterInfo!, Row));
+        if (Row.hiteffect.Length > 0)
+        {
+            var pos = transform.position;
+            SkillHits.SpawnUnderControl(Row.hiteffect, new Vector3(pos.X, SkillHits.HitPoint(monster).Y, pos.Z));
+        }
+        if (penetrateCount > 0) penetrateCount--;
+        else if (reboundCount > 0) Rebound(other);
+        else End();
+    }
+
+    public void MonsterAddBuff(Monster monster, int buffID) => SkillHits.MonsterAddBuff(monster, buffID);
+
+    /// <summary>Spends a rebound and, when the cast finds the collider struck, turns off its surface.</summary>
+    public void Rebound(Collider co)
+    {
+        reboundCount--;
+        var pos = transform.position;
+        var to = targetPoint - pos;
+        if (to.LengthSquared() == 0 || skill is null) return;
+        var d = Vector3.Normalize(to);
+        int mask = LayerMask.GetMask("Monster", "ObstacleCollider");
+        foreach (var hit in Engine.Physics.SphereCastAll(pos, CastRadius, d, CastLength, mask))
+        {
+            if (!ReferenceEquals(hit.collider, co)) continue;
+            var reflected = Vector3.Reflect(d, hit.normal);
+            targetPoint = pos + reflected * Row.minHitDicAttack;
+            if (skill.skillInfo.firepoint != null) targetPoint.Y = skill.skillInfo.firepoint!.position.Y;
+            return;
+        }
+    }
+
+    private void EndOfFlight()
+    {
+        if (skill is not null && Row.hitSceneEffect.Length > 0)
+            SkillBase.AddSceneEffect(Row.hitSceneEffect, SkillHits.Control?.transform, transform.position);
+        End();
+    }
+
+    private void End()
+    {
+        skill = null;
+        SkillHits.Despawn(transform);
+    }
+}
