@@ -11,13 +11,15 @@ public sealed partial class GamePlayPanel : IRunScreens
     /// <summary>The widgets over this run's units.</summary>
     public UnitWidgets? unitWidgets;
 
-    /// <summary>Hands this display and a fresh set of unit widgets to the run controller, before the run makes its first hero.</summary>
+    /// <summary>
+    /// Hands this display to the run controller before the run makes its first hero, with the
+    /// unit widgets the lobby's units already wear (or new ones).
+    /// </summary>
     private void ConnectBattle()
     {
         if (Control is not GamePlayerControl control) return;
-        unitWidgets = new UnitWidgets();
         control.screens = this;
-        control.unitWidgets = unitWidgets;
+        unitWidgets = UnitWidgets.AttachTo(control);
     }
 
     void IRunScreens.ShowBossAnimation(MonsterInfo boss, Vector3 point) => ShowBossAnimation(BossEntranceTime, boss, point);

@@ -207,4 +207,20 @@ public sealed class GamePlayPanelTests : HudFixture
             stage.SkillMonsterCount = counts;
         }
     }
+
+    [Fact]
+    public void The_monsters_of_the_lobby_map_take_their_bars_into_the_run()
+    {
+        Guide.steps = 4; // a player past the tutorial, whose lobby map has its waves
+        Host.RunUntil(() => EngineObject.FindObjectsOfType<Monster>().Any(m => m.gameObject.activeInHierarchy), 45 * 5);
+        var lobbyMonsters = EngineObject.FindObjectsOfType<Monster>().Where(m => m.gameObject.activeInHierarchy).Select(m => m.transform).ToList();
+        Assert.NotEmpty(lobbyMonsters);
+        var widgets = GamePlayerControl.Current!.unitWidgets;
+        Assert.NotNull(widgets);
+
+        StartRun();
+        Assert.Same(widgets, Control.unitWidgets);
+        var followed = ScreenToWorldMgr.Instance.FollowParentTrans!.GetComponentsInChildren<BloodNodeComp>().Select(b => b.Target).ToHashSet();
+        Assert.All(lobbyMonsters.Where(m => m.gameObject.activeInHierarchy), m => Assert.Contains(m, followed));
+    }
 }
