@@ -105,6 +105,7 @@ public sealed class MainPanel : UIBase
     {
         if (uiDataBase is MainPanelData data) mPanelData = data;
         if (Control is { } c) c.isFighting = false;
+        if (Control is GamePlayerControl control) UnitWidgets.AttachTo(control);
         Time.timeScale = 1f;
         RefreshAchiRed();
         RefreshShopRed();

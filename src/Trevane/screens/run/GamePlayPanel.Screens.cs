@@ -3,7 +3,7 @@ using Engine;
 
 namespace Trevane;
 
-/// <summary>The display as the run controller reaches it: the boss entrance, the talent choice, the end of the run.</summary>
+/// <summary>The display as the run controller reaches it: the boss entrance, the tutorial's talent lesson and mask, the end of the run.</summary>
 public sealed partial class GamePlayPanel : IRunScreens
 {
     public const float BossEntranceTime = 2f;
@@ -11,19 +11,21 @@ public sealed partial class GamePlayPanel : IRunScreens
     /// <summary>The widgets over this run's units.</summary>
     public UnitWidgets? unitWidgets;
 
-    /// <summary>Hands this display and a fresh set of unit widgets to the run controller, before the run makes its first hero.</summary>
+    /// <summary>
+    /// Hands this display to the run controller before the run makes its first hero, with the
+    /// unit widgets the lobby's units already wear (or new ones).
+    /// </summary>
     private void ConnectBattle()
     {
         if (Control is not GamePlayerControl control) return;
-        unitWidgets = new UnitWidgets();
         control.screens = this;
-        control.unitWidgets = unitWidgets;
+        unitWidgets = UnitWidgets.AttachTo(control);
     }
 
     void IRunScreens.ShowBossAnimation(MonsterInfo boss, Vector3 point) => ShowBossAnimation(BossEntranceTime, boss, point);
 
     /// <summary>The tutorial's talent lesson leads into the same choice, queued with any other.</summary>
-    void IRunScreens.AddTalentBuffPanel() => TalentChoice()?.ShowTalentChoose();
+    void IRunScreens.AddTalentBuffPanel() => (Control as GamePlayerControl)?.ShowTalentChoose();
 
     /// <summary>The tutorial mask's text follows the lesson; the lessons themselves are the tutorial's.</summary>
     void IRunScreens.RefreshGreenHandText() { }
@@ -39,14 +41,4 @@ public sealed partial class GamePlayPanel : IRunScreens
 
     void IRunScreens.ShowNewWeapon(int weaponID, int weaponLv, EndPanelData data) =>
         UIMgr.ShowPanel<GetWeaponPanel>(new GetWeaponPanelData(weaponID, weaponLv, data), 0, []);
-
-    /// <summary>
-    /// The talent part of the run controller. A scene built without it gets it on the controller's
-    /// object at the first level-up, so that no level-up is lost.
-    /// </summary>
-    private static TalentChooseControl? TalentChoice()
-    {
-        if (TalentContext.Current.control is { } known && EngineObject.IsAlive(known)) return known;
-        return (Control as GamePlayerControl)?.gameObject.AddComponent<TalentChooseControl>();
-    }
 }

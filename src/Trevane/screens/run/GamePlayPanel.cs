@@ -246,8 +246,13 @@ public sealed partial class GamePlayPanel : UIBase
         SetIcon(icon, roleInfo);
         var frame = icon.transform.parent;
         if (frame is not null && frame.childCount > 1) frame.GetChild(1).gameObject.SetActive(ComTalentCount(roleInfo) >= 2);
-        icon.material = roleInfo.HP <= 0 ? GrayMat : null;
+        bool dead = roleInfo.HP <= 0;
+        icon.material = dead ? GrayMat : null;
+        // The interface draws no materials; the grey is also a tint, so it shows everywhere.
+        icon.color = dead ? DeadTint : Color.white;
     }
+
+    public static readonly Color DeadTint = new(0.42f, 0.42f, 0.46f, 1f);
 
     private static void SetIcon(Image image, RoleInfo role)
     {

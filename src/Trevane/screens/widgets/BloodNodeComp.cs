@@ -84,8 +84,14 @@ public sealed class BloodNodeComp : Behaviour, IBloodBar
 
     protected override void LateUpdate()
     {
-        if (UnitFollow.IsGone(Target)) Release();
-        else UnitFollow.Place(_rectTransform, Target, Vector2.Zero);
+        if (UnitFollow.IsGone(Target))
+        {
+            Release();
+            return;
+        }
+        UnitFollow.Place(_rectTransform, Target, Vector2.Zero);
+        // The hero's bar stays readable over the crowd of monster bars around it.
+        if (IsPlayer) transform.SetAsLastSibling();
     }
 
     protected override void OnDestroy()

@@ -11,6 +11,16 @@ public sealed class UnitWidgets : IUnitWidgets
 {
     public ExpNodeComp? expNodeComp;
 
+    /// <summary>
+    /// The widgets of the controller's units, made on first need. The lobby's background run
+    /// gets them too, so that the monsters already on the map when a run starts wear their bars.
+    /// </summary>
+    public static UnitWidgets AttachTo(GamePlayerControl control)
+    {
+        if (control.unitWidgets is not UnitWidgets widgets) control.unitWidgets = widgets = new UnitWidgets();
+        return widgets;
+    }
+
     public IBloodBar? AddBloodBar(Transform unit, int bloodHeight, bool isHero, int hp, float fraction)
     {
         var bar = Spawn<BloodNodeComp>("BloodNode");

@@ -15,10 +15,11 @@ public sealed class GamePlayPanelTests : HudFixture
         Assert.Equal(UIAnimType.DoNothing, Hud.AnimType);
         var unbound = typeof(GamePlayPanel).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
             .Where(f => typeof(Component).IsAssignableFrom(f.FieldType) || f.FieldType == typeof(GameObject))
-            .Where(f => f.Name is not (nameof(GamePlayPanel.curRoleInfo) or nameof(GamePlayPanel.GrayMat)))
+            .Where(f => f.Name != nameof(GamePlayPanel.curRoleInfo))
             .Where(f => f.GetValue(Hud) is null).Select(f => f.Name).ToList();
         Assert.Equal("", string.Join(", ", unbound));
         Assert.Equal(5, Hud.rareTalentEffects.Length);
+        Assert.NotNull(Hud.GrayMat);
 
         Assert.True(Control.isFighting);
         Assert.Same(Hud.joystick, Control.joystick);
@@ -136,5 +137,90 @@ public sealed class GamePlayPanelTests : HudFixture
         Assert.Equal(0f, banner.localPosition.X, 2);
         Steer(KeyCode.W, 45 * 9 / 2);
         Assert.Equal(-800f, banner.localPosition.X, 2);
+    }
+
+    [Fact]
+    public void With_three_heroes_the_reserve_icons_follow_the_active_slot_and_a_fallen_hero_is_grey()
+    {
+        StartRun();
+        int[] ids = [1002, 1005, 1006];
+        for (int i = 0; i < 3; i++) Run.CreateRole(ids[i], i);
+        Run.attackRoleIndex = 1;
+        Run.roles[0]!.HP = 0;
+        Hud.Play();
+
+        Assert.True(Hud.selectRoleObject!.activeSelf);
+        Assert.True(Hud.role1!.activeSelf && Hud.role2!.activeSelf);
+        string Icon(int slot) => Run.roles[slot]!.iconID + "0";
+        Assert.Equal(Icon(2), Hud.roleIcon1!.sprite!.name);
+        Assert.Equal(Icon(0), Hud.roleIcon2!.sprite!.name);
+        Assert.Equal(Icon(1), Hud.roleAttackIcon!.sprite!.name);
+        Assert.Null(Hud.roleIcon1.material);
+        Assert.Same(Hud.GrayMat, Hud.roleIcon2.material);
+        Assert.Equal(GamePlayPanel.DeadTint, Hud.roleIcon2.color);
+
+        // Two heroes: one reserve icon, showing the other slot.
+        Run.roles[2] = null;
+        Run.attackRoleIndex = 0;
+        Hud.Play();
+        Assert.True(Hud.role1.activeSelf);
+        Assert.False(Hud.role2.activeSelf);
+        Assert.Equal(Icon(1), Hud.roleIcon1.sprite!.name);
+    }
+
+    [Theory]
+    [InlineData(0f, 2000f, true, 0f, 400f)]      // straight above, far: on the top edge
+    [InlineData(-1000f, -5f, true, -280f, -5f)]  // far left: on the left edge
+    [InlineData(900f, 1495f, true, 243f, 400f)]  // up and right, steep: through the top edge
+    [InlineData(100f, 100f, false, 0f, 0f)]      // inside the box: no marker
+    public void The_item_arrow_sits_where_the_line_to_the_item_leaves_the_box(float x, float y, bool shown, float atX, float atY)
+    {
+        StartRun();
+        Hud.MapItemPoint!.SetActive(true);
+        Hud.PlaceArrow(new System.Numerics.Vector2(x, y));
+        Assert.Equal(shown, Hud.MapItemPoint.activeSelf);
+        if (!shown) return;
+        var at = ((RectTransform)Hud.MapItemPoint.transform).anchoredPosition;
+        Assert.Equal(atX, at.X, 1);
+        Assert.Equal(atY, at.Y, 1);
+        float angle = MathF.Atan2(y + 5, x) * 180f / MathF.PI - GamePlayPanel.ArrowSpriteOffset;
+        Assert.Equal(angle, Hud.Arrowheads!.localEulerAngles.Z, 1);
+    }
+
+    [Fact]
+    public void The_boss_markers_stand_along_the_wave_bar_by_the_phases_monster_counts()
+    {
+        var stage = CheckPoint_Data.GetDataByID(Basic.curLevel)!;
+        var counts = stage.SkillMonsterCount;
+        try
+        {
+            stage.SkillMonsterCount = [10, 20, 30];
+            StartRun();
+            float w = Hud.monsterPro0!.rectTransform.rect.width;
+            float x2 = ((RectTransform)Hud.boosIcon2!.transform).anchoredPosition.X;
+            Assert.Equal(x2 - w * 50 / 60, ((RectTransform)Hud.boosIcon0!.transform).anchoredPosition.X, 2);
+            Assert.Equal(x2 - w * 30 / 60, ((RectTransform)Hud.boosIcon1!.transform).anchoredPosition.X, 2);
+            Assert.Equal(x2, w / 2, 2); // the last marker ends the bar
+        }
+        finally
+        {
+            stage.SkillMonsterCount = counts;
+        }
+    }
+
+    [Fact]
+    public void The_monsters_of_the_lobby_map_take_their_bars_into_the_run()
+    {
+        Guide.steps = 4; // a player past the tutorial, whose lobby map has its waves
+        Host.RunUntil(() => EngineObject.FindObjectsOfType<Monster>().Any(m => m.gameObject.activeInHierarchy), 45 * 5);
+        var lobbyMonsters = EngineObject.FindObjectsOfType<Monster>().Where(m => m.gameObject.activeInHierarchy).Select(m => m.transform).ToList();
+        Assert.NotEmpty(lobbyMonsters);
+        var widgets = GamePlayerControl.Current!.unitWidgets;
+        Assert.NotNull(widgets);
+
+        StartRun();
+        Assert.Same(widgets, Control.unitWidgets);
+        var followed = ScreenToWorldMgr.Instance.FollowParentTrans!.GetComponentsInChildren<BloodNodeComp>().Select(b => b.Target).ToHashSet();
+        Assert.All(lobbyMonsters.Where(m => m.gameObject.activeInHierarchy), m => Assert.Contains(m, followed));
     }
 }

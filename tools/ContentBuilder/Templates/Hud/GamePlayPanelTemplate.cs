@@ -24,7 +24,10 @@ public sealed class GamePlayPanelTemplate : IContentSource
     private static readonly Color BossFill = Color.Hex("E8323C");
     private static readonly Color BossTrail = Color.Hex("FFE7A0");
 
-    public void Contribute(ContentSet content) => content.AddTemplate("GamePlayPanel", Build());
+    public const string GrayShader = "UI/Gray";
+
+    public void Contribute(ContentSet content) =>
+        content.AddTemplate("GamePlayPanel", Build()).AddMaterial("GrayMat", new Material(Shader.Register(GrayShader)));
 
     public static TemplateNode Build()
     {
@@ -52,6 +55,7 @@ public sealed class GamePlayPanelTemplate : IContentSource
             "SkillFusion", "FusionSkill1", "FusionSkill2", "FusionSkilldes",
             "RareTalentIcon", "GeneralTalentArr", "rareDescribeBg",
             "Mask", "MaskBtn", "MaskBtnObj", "bossAnimationObject", "InjuredBg", "clickScreen");
+        panel.Set("GrayMat", TemplateValue.Asset("gameplaypanel", "GrayMat"));
         panel.Set("rareTalentEffects", TemplateValue.Array(Enumerable.Range(1, RareLevels).Select(i => Ref("rareLv" + i)).ToArray()));
         return Resolve(root);
     }
@@ -138,7 +142,7 @@ public sealed class GamePlayPanelTemplate : IContentSource
     /// <summary>The active hero with the switch and its cooldown, and the two reserve heroes under it.</summary>
     private static void HeroBlock(TemplateNode root)
     {
-        var select = Rect(root, "selectRoleObject", 70, 150, 112, 112, Left);
+        var select = Rect(root, "selectRoleObject", 70, -40, 112, 112, Left);
         Sprite(select, "fightimg", "skill_frame", sliced: true);
         Sprite(Rect(select, "roleAttackIcon", 0, 0, 92, 92), "personimg", "10020");
         var cd = Rect(select, "changeRoleCD", 0, 0, 96, 96);
@@ -153,7 +157,7 @@ public sealed class GamePlayPanelTemplate : IContentSource
 
         for (int i = 1; i <= 2; i++)
         {
-            var frame = Rect(root, "role" + i, 70, 150 - 140 - (i - 1) * 96, 84, 84, Left);
+            var frame = Rect(root, "role" + i, 70, -180 - (i - 1) * 96, 84, 84, Left);
             Sprite(frame, "publicimg1", "frame_plain", sliced: true);
             Sprite(Rect(frame, "roleIcon" + i, 0, 0, 70, 70), "personimg", "10050");
             var com = Rect(frame, "comMark" + i, 28, 28, 28, 28);
@@ -247,7 +251,8 @@ public sealed class GamePlayPanelTemplate : IContentSource
         Tint(mask, new Color(0.02f, 0.03f, 0.08f, 0.5f));
         var maskText = Label(mask, "MaskText", "", 34, Cream, 0, 120, 600, 200, outline: true);
         maskText.Inactive();
-        var prompt = Rect(mask, "clickScreen", 0, -170, 600, 80);
+        var prompt = Rect(mask, "clickScreen", 0, -170, 540, 76);
+        Tint(prompt, new Color(0.02f, 0.03f, 0.08f, 0.55f), radius: 38);
         Caption(prompt, "clickScreenText", 1, 37, 40, Cream, 0, 0, 600, 70, outline: true);
         var holder = Rect(mask, "MaskBtnObj", -64, -58, 100, 100, TopRight);
         var pause = Button(holder, "MaskBtn", "fightimg", "pause", 0, 0, 92, 92, sliced: false);
