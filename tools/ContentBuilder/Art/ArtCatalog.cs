@@ -10,7 +10,7 @@ public static class ArtCatalog
         "personimg", "publicimg1", "publicimg2", "roleimg", "shopimg", "talentimg", "weaponsimg",
     ];
 
-    public static IReadOnlyList<SpriteSpec> Build(string dataFolder)
+    public static IReadOnlyList<SpriteRecipe> Build(string dataFolder)
     {
         var icons = TableIcons.From(dataFolder);
         var list = new SpriteList();

@@ -8,15 +8,15 @@ namespace ContentBuilder.Art;
 /// </summary>
 internal sealed class SpriteList
 {
-    private readonly List<SpriteSpec> _specs = new();
+    private readonly List<SpriteRecipe> _specs = new();
     private readonly HashSet<string> _names = new(StringComparer.OrdinalIgnoreCase);
 
-    public IReadOnlyList<SpriteSpec> Specs => _specs;
+    public IReadOnlyList<SpriteRecipe> Specs => _specs;
 
     public void Add(string archive, string name, int width, int height, Action<SKCanvas, float, float> draw)
     {
         if (string.IsNullOrWhiteSpace(name) || !_names.Add(archive + "/" + name)) return;
-        _specs.Add(new SpriteSpec(archive, name, width, height, draw));
+        _specs.Add(new SpriteRecipe(archive, name, width, height, draw));
     }
 
     public void Add(string archive, string name, int size, Action<SKCanvas, float, float> draw) => Add(archive, name, size, size, draw);

@@ -36,7 +36,7 @@ public static class TemplateInstantiator
     {
         private readonly Template _template;
         private readonly Dictionary<TemplateNode, GameObject> _objects = new(ReferenceEqualityComparer.Instance);
-        private readonly List<(object Target, TemplateComponent Spec, string Path)> _pending = new();
+        private readonly List<(object Target, TemplateComponent Entry, string Path)> _pending = new();
 
         public TreeBuild(Template template) => _template = template;
 
@@ -55,15 +55,15 @@ public static class TemplateInstantiator
             _objects[node] = go;
             string path = PathOf(go);
             _pending.Add((go.transform, node.Transform, path));
-            foreach (var spec in node.Components)
+            foreach (var entry in node.Components)
             {
-                var type = ComponentRegistry.Find(spec.TypeName);
+                var type = ComponentRegistry.Find(entry.TypeName);
                 if (type is null || typeof(Transform).IsAssignableFrom(type))
                 {
-                    Warn(path, $"no component type {spec.TypeName}");
+                    Warn(path, $"no component type {entry.TypeName}");
                     continue;
                 }
-                _pending.Add((go.AddComponent(type), spec, path));
+                _pending.Add((go.AddComponent(type), entry, path));
             }
             foreach (var child in node.Children) Create(child, go);
             return go;
@@ -71,10 +71,10 @@ public static class TemplateInstantiator
 
         public void ApplyFields()
         {
-            foreach (var (target, spec, path) in _pending)
-                foreach (var (member, value) in spec.Fields)
+            foreach (var (target, entry, path) in _pending)
+                foreach (var (member, value) in entry.Fields)
                     if (MemberBinder.TrySet(target, member, value, this) is { } error)
-                        Warn(path, $"{spec.TypeName}.{error}");
+                        Warn(path, $"{entry.TypeName}.{error}");
         }
 
         public GameObject? Node(string path) => _template.Root.Find(path) is { } n && _objects.TryGetValue(n, out var go) ? go : null;

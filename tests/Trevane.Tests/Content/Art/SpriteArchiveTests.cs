@@ -24,21 +24,21 @@ public class SpriteArchiveTests : IDisposable
     [Fact]
     public void Every_sprite_archive_is_built_and_every_sprite_is_a_drawn_PNG_of_its_stated_size()
     {
-        var specs = ArtCatalog.Build(_tables);
+        var recipes = ArtCatalog.Build(_tables);
         var content = Build(_tables);
         var archives = content.Archives.ToDictionary(a => a.Name);
 
         foreach (var name in ArtCatalog.InterfaceArchives.Append("worldart"))
             Assert.True(archives.TryGetValue(name, out var a) && a.Entries.Count > 0, $"archive {name} is empty or missing");
 
-        foreach (var spec in specs)
+        foreach (var recipe in recipes)
         {
-            var entry = archives[spec.Archive].Entries.Single(e => e.Name == spec.Name);
+            var entry = archives[recipe.Archive].Entries.Single(e => e.Name == recipe.Name);
             Assert.Equal(AssetKind.Sprite, entry.Kind);
             using var bmp = SKBitmap.Decode(entry.Payload);
-            Assert.True(bmp is not null, $"{spec.Archive}/{spec.Name} is not a PNG");
-            Assert.Equal((spec.Width, spec.Height), (bmp.Width, bmp.Height));
-            Assert.True(bmp.Pixels.Any(p => p.Alpha > 0), $"{spec.Archive}/{spec.Name} is blank");
+            Assert.True(bmp is not null, $"{recipe.Archive}/{recipe.Name} is not a PNG");
+            Assert.Equal((recipe.Width, recipe.Height), (bmp.Width, bmp.Height));
+            Assert.True(bmp.Pixels.Any(p => p.Alpha > 0), $"{recipe.Archive}/{recipe.Name} is blank");
         }
     }
 

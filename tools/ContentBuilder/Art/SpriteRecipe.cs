@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace ContentBuilder.Art;
 
 /// <summary>One sprite to draw: where it goes, its size in pixels, and the code that draws it.</summary>
-public sealed record SpriteSpec(string Archive, string Name, int Width, int Height, Action<SKCanvas, float, float> Draw)
+public sealed record SpriteRecipe(string Archive, string Name, int Width, int Height, Action<SKCanvas, float, float> Draw)
 {
     /// <summary>Draws the sprite on a transparent canvas of its size and encodes it as PNG.</summary>
     public byte[] Render()
