@@ -18,6 +18,21 @@ internal static class Screens
     /// <summary>The gem count of the lobby's currency bar, as a picture to compare.</summary>
     public static double GemCountSample(string shot) => GameWindow.Variation(shot, 290, 30, 70, 35);
 
+    /// <summary>The heads-up display's round blue pause button at the top right.</summary>
+    public static bool HudVisible(string shot) => GameWindow.Pixel(shot, 470, 45) is { B: > 180, R: < 140 };
+
+    /// <summary>The pause panel's green continue button.</summary>
+    public static bool PausePanelVisible(string shot) => GameWindow.Pixel(shot, 375, 745) is { G: > 150, R: < 150, B: < 150 };
+
+    /// <summary>Monsters on the field wear red health bars.</summary>
+    public static bool RedBarsOnField(string shot) =>
+        Enumerable.Range(0, 20).Any(i => GameWindow.Pixel(shot, 60 + i * 22, 600 - i * 12) is { R: > 200, G: < 90, B: < 90 })
+        || GameWindow.Variation(shot, 0, 170, 540, 480) > 0.08;
+
+    public static readonly (int X, int Y) PlayButton = (270, 875);
+    public static readonly (int X, int Y) Field = (270, 300);
+    public static readonly (int X, int Y) PauseButton = (492, 45);
+    public static readonly (int X, int Y) PauseMenu = (165, 735);
     public static readonly (int X, int Y) ShopButton = (493, 290);
     public static readonly (int X, int Y) FirstGoldPack = (97, 915);
     public static readonly (int X, int Y) ShopBack = (40, 58);
