@@ -100,7 +100,7 @@ internal static class AgentMotion
             float angle = (a.Order * 0.618034f + b.Order * 0.381966f) * MathF.Tau;
             n = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle));
         }
-        float overlap = (min - dist) * 0.5f; // half the overlap per step: firm but without jitter
+        float overlap = (min - dist) * 0.5f; // half the overlap per pass: firm but without jitter
         float shareA = a.avoidancePriority == b.avoidancePriority ? 0.5f : a.avoidancePriority > b.avoidancePriority ? 1f : 0f;
         a.Push -= n * overlap * shareA;
         b.Push += n * overlap * (1f - shareA);

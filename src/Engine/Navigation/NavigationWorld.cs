@@ -13,6 +13,7 @@ public sealed class NavigationWorld : IFrameSystem
     public const float CellSize = 0.5f;
     private const float WarpReach = 2f;
     private const float NeighbourCell = 2f;
+    private const int SeparationPasses = 6;
 
     private readonly EngineRuntime _rt;
     private readonly List<NavMeshSurface> _surfaces = new();
@@ -240,15 +241,56 @@ public sealed class NavigationWorld : IFrameSystem
         }
     }
 
-    /// <summary>Pushes overlapping agents apart; of two, the one with the higher priority number gives way.</summary>
+    /// <summary>
+    /// Pushes overlapping agents apart; of two, the one with the higher priority number gives way.
+    /// A crowd pressing on one point needs several passes: one pass parts each pair, but parting
+    /// one pair presses the next, and a single pass leaves the middle of the crowd overlapping.
+    /// </summary>
     private void Separate(NavMeshAgent[] agents)
+    {
+        float widest = 0;
+        foreach (var a in agents)
+            if (a.isActiveAndEnabled) widest = MathF.Max(widest, a.radius);
+        if (widest <= 0) return;
+        // Two bodies that touch always lie in neighbouring cells.
+        float cell = MathF.Max(NeighbourCell, 2 * widest);
+        for (int pass = 0; pass < SeparationPasses; pass++)
+        {
+            Bucket(agents, cell);
+            bool pushed = false;
+            foreach (var a in agents)
+            {
+                if (!Separates(a)) continue;
+                int cx = (int)MathF.Floor(a.Position.X / cell), cz = (int)MathF.Floor(a.Position.Z / cell);
+                for (int dx = -1; dx <= 1; dx++)
+                for (int dz = -1; dz <= 1; dz++)
+                {
+                    if (!_neighbours.TryGetValue(CellKey(cx + dx, cz + dz), out var list)) continue;
+                    foreach (var b in list)
+                        if (b.Order > a.Order) AgentMotion.PushApart(a, b);
+                }
+            }
+            foreach (var a in agents)
+            {
+                if (a.Push == Vector3.Zero) continue;
+                a.Position = Slide(a.Position, a.Push);
+                a.Push = Vector3.Zero;
+                pushed = true;
+            }
+            if (!pushed) break;
+        }
+    }
+
+    private bool Separates(NavMeshAgent a) => a.isActiveAndEnabled && a.radius > 0 && OnGround(a);
+
+    private void Bucket(NavMeshAgent[] agents, float cell)
     {
         foreach (var list in _neighbours.Values) { list.Clear(); _spareLists.Add(list); }
         _neighbours.Clear();
         foreach (var a in agents)
         {
-            if (!a.isActiveAndEnabled || a.radius <= 0 || !OnGround(a)) continue;
-            long key = NeighbourKey(a.Position);
+            if (!Separates(a)) continue;
+            long key = CellKey((int)MathF.Floor(a.Position.X / cell), (int)MathF.Floor(a.Position.Z / cell));
             if (!_neighbours.TryGetValue(key, out var list))
             {
                 list = _spareLists.Count > 0 ? _spareLists[^1] : new List<NavMeshAgent>();
@@ -257,26 +299,7 @@ public sealed class NavigationWorld : IFrameSystem
             }
             list.Add(a);
         }
-        foreach (var a in agents)
-        {
-            if (!a.isActiveAndEnabled || a.radius <= 0 || !OnGround(a)) continue;
-            int cx = (int)MathF.Floor(a.Position.X / NeighbourCell), cz = (int)MathF.Floor(a.Position.Z / NeighbourCell);
-            for (int dx = -1; dx <= 1; dx++)
-            for (int dz = -1; dz <= 1; dz++)
-            {
-                if (!_neighbours.TryGetValue(((long)(cx + dx) << 32) | (uint)(cz + dz), out var list)) continue;
-                foreach (var b in list)
-                    if (b.Order > a.Order) AgentMotion.PushApart(a, b);
-            }
-        }
-        foreach (var a in agents)
-        {
-            if (a.Push == Vector3.Zero) continue;
-            a.Position = Slide(a.Position, a.Push);
-            a.Push = Vector3.Zero;
-        }
     }
 
-    private static long NeighbourKey(Vector3 p) =>
-        ((long)(int)MathF.Floor(p.X / NeighbourCell) << 32) | (uint)(int)MathF.Floor(p.Z / NeighbourCell);
+    private static long CellKey(int cx, int cz) => ((long)cx << 32) | (uint)cz;
 }
