@@ -141,10 +141,20 @@ public sealed partial class GamePlayPanel : UIBase
         rareDescribeBg?.gameObject.SetActive(false);
     }
 
-    /// <summary>The battle's stick holds its ring still while the run is paused.</summary>
+    /// <summary>
+    /// The battle's stick holds its ring still while the run is paused. When the run ends, the
+    /// refresh draws the end moment and stops: the world still runs behind the end panel, but
+    /// what happens there is no longer part of the run.
+    /// </summary>
     protected override void Update()
     {
         if (joystick is not null) joystick.isPause = Control?.isPause ?? false;
+        if (refreshRoutine is not null && Run is { isEnd: true } run)
+        {
+            StopCoroutine(refreshRoutine);
+            refreshRoutine = null;
+            Redraw(run);
+        }
     }
 
     private IEnumerator RefreshLoop()
@@ -156,10 +166,14 @@ public sealed partial class GamePlayPanel : UIBase
         }
     }
 
-    /// <summary>One pass of the half-second refresh: clock, switch cooldown, charges, wave bar.</summary>
+    /// <summary>One pass of the half-second refresh while the run lasts: clock, switch cooldown, charges, wave bar.</summary>
     public void RefreshOnce()
     {
-        if (Run is not { } run) return;
+        if (Run is { isEnd: false } run) Redraw(run);
+    }
+
+    private void Redraw(GamePlayerInfoData run)
+    {
         if (timeTxt is not null) timeTxt.text = TimeHelp.CoverNumberToTimer(Time.time - run.beginGameTime, false);
         if (changeRoleCD is not null) changeRoleCD.fillAmount = run.ChangeRolePro();
         if (chargingCountText is not null) chargingCountText.text = run.ChargingCount() + "/" + run.playerMaxCharging;

@@ -55,6 +55,29 @@ public sealed class GamePlayPanelTests : HudFixture
         Assert.Same(Hud, GamePlayerControl.Current!.screens);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void When_the_run_ends_the_clock_and_the_charges_stop_behind_the_end_panel(bool won)
+    {
+        StartRun();
+        Steer(KeyCode.W, 45 * 2 + 10);
+        var hero = Run.SelectRole()!;
+        hero.chargingCount = 1;
+        Host.RunSeconds(GamePlayPanel.RefreshInterval + 0.1f);
+        string charges = Hud.chargingCountText!.text;
+        Assert.StartsWith("1/", charges);
+
+        if (won) Control.WinGame(); else Control.LoseGame();
+        Host.Step();
+        string clock = Hud.timeTxt!.text;
+        Assert.Equal(TimeHelp.CoverNumberToTimer(Control.endPanelData!.Times, false), clock);
+        hero.chargingCount = 2;
+        Host.RunSeconds(4);
+        Assert.Equal(clock, Hud.timeTxt.text);
+        Assert.Equal(charges, Hud.chargingCountText.text);
+    }
+
     [Fact]
     public void Gold_rare_levels_and_the_hero_follow_their_events()
     {
