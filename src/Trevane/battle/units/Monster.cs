@@ -66,13 +66,10 @@ public sealed partial class Monster : Behaviour, IMonsterView
         movePlayerTime = mInfo.IsBoss ? 0.1f : Engine.Random.value / 3f + 0.3f;
         useSkill = null;
         monsterType = MonsterType.none;
-        if (!mInfo.IsBoss) bloodNodeComp ??= Control?.unitWidgets?.AddBloodBar(transform, mInfo.BloodHeight, false, 0, 1f);
-        else
-        {
-            bloodNodeComp?.Release();
-            bloodNodeComp = null;
-        }
-        bloodNodeComp?.Refresh(1f, 0);
+        // A new life starts with a bar bound afresh, which stays hidden until the first hurt;
+        // a bar kept from the last life would show its old fill. Bosses show theirs on the display.
+        bloodNodeComp?.Release();
+        bloodNodeComp = mInfo.IsBoss ? null : Control?.unitWidgets?.AddBloodBar(transform, mInfo.BloodHeight, false, 0, 1f);
         isShowDeadEffect = false;
         isChangeMoveSpeed = isChangeColor = false;
         if (agent is not null) agent.speed = mInfo.moveSpeed;

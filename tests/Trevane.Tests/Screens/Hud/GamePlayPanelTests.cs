@@ -246,4 +246,29 @@ public sealed class GamePlayPanelTests : HudFixture
         var followed = ScreenToWorldMgr.Instance.FollowParentTrans!.GetComponentsInChildren<BloodNodeComp>().Select(b => b.Target).ToHashSet();
         Assert.All(lobbyMonsters.Where(m => m.gameObject.activeInHierarchy), m => Assert.Contains(m, followed));
     }
+
+    [Fact]
+    public void A_monster_bar_stays_hidden_until_the_first_hurt_in_each_life()
+    {
+        Guide.steps = 4; // a lobby map with its waves
+        Assert.True(Host.RunUntil(() => EngineObject.FindObjectsOfType<Monster>().Any(m => m.gameObject.activeInHierarchy), 45 * 5));
+        var monster = EngineObject.FindObjectsOfType<Monster>().First(m => m.gameObject.activeInHierarchy);
+        BloodNodeComp Bar() => ScreenToWorldMgr.Instance.FollowParentTrans!.GetComponentsInChildren<BloodNodeComp>()
+            .Single(b => b.Target == monster.transform);
+        Host.Step();
+        Assert.False(Bar().ProMonster!.activeSelf);
+
+        var info = monster.monsterInfo!;
+        info.HP = info.maxHP / 2;
+        monster.UpdateBlood(null);
+        Assert.True(Bar().ProMonster!.activeSelf);
+        Assert.Equal(0.5f, Bar().ProImg!.fillAmount, 2);
+
+        // The next life of the pooled monster starts unhurt, its bar hidden again and full.
+        info.HP = info.maxHP;
+        monster.Init(info, monster.transform.position);
+        Host.Step();
+        Assert.False(Bar().ProMonster!.activeSelf);
+        Assert.Equal(1f, Bar().ProImg!.fillAmount, 2);
+    }
 }
