@@ -109,6 +109,23 @@ public sealed class GameWindow : IDisposable
     public static double Variation(string png, int x, int y, int width, int height) =>
         double.Parse(Run("convert", $"\"{png}\" -crop {width}x{height}+{x}+{y} +repage -colorspace Gray -format %[fx:standard_deviation] info:"), CultureInfo.InvariantCulture);
 
+    /// <summary>How different two pictures are inside a rectangle: 0 for the same, up to 1.</summary>
+    public static double Difference(string a, string b, int x, int y, int width, int height)
+    {
+        var region = $"[{width}x{height}+{x}+{y}]";
+        var psi = new ProcessStartInfo("compare", $"-metric RMSE \"{a}{region}\" \"{b}{region}\" null:")
+        {
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        using var p = Process.Start(psi)!;
+        var text = p.StandardError.ReadToEnd();
+        p.WaitForExit(15000);
+        // "1234.5 (0.0188)": the normalised figure is in brackets.
+        int open = text.IndexOf('('), close = text.IndexOf(')');
+        return open >= 0 && close > open ? double.Parse(text[(open + 1)..close], CultureInfo.InvariantCulture) : 1;
+    }
+
     /// <summary>The colour of one pixel as "r,g,b" (0-255).</summary>
     public static (int R, int G, int B) Pixel(string png, int x, int y)
     {

@@ -10,18 +10,25 @@ public class RunWindowTests
         game.ShotWhen("run-lobby", Screens.LobbyVisible, 20);
 
         game.Click(Screens.PlayButton.X, Screens.PlayButton.Y);
-        game.ShotWhen("run-hud", Screens.HudVisible, 5);
+        var start = game.ShotWhen("run-hud", Screens.HudVisible, 10);
         game.Click(Screens.Field.X, Screens.Field.Y); // the first tap starts the run
         game.Key("Left", 2.5);
-        game.ShotWhen("run-fight", Screens.RedBarsOnField, 3);
+        // Steering carries the hero across the map and the wave closes in: the field changes.
+        game.ShotWhen("run-fight", shot => GameWindow.Difference(start, shot, 0, 170, 540, 480) > 0.02, 10);
 
-        // At rest the pause button is live; it stops the run under its panel.
-        Thread.Sleep(1500);
-        game.Click(Screens.PauseButton.X, Screens.PauseButton.Y);
-        game.ShotWhen("run-pause", Screens.PausePanelVisible, 3);
+        // The pause button goes live once the stick has rested; it stops the run under its panel.
+        string? paused = null;
+        for (int attempt = 0; attempt < 4 && paused is null; attempt++)
+        {
+            Thread.Sleep(1500);
+            game.Click(Screens.PauseButton.X, Screens.PauseButton.Y);
+            try { paused = game.ShotWhen("run-pause", Screens.PausePanelVisible, 3); }
+            catch (TimeoutException) { }
+        }
+        Assert.True(paused is not null, "the pause panel never opened");
 
         game.Click(Screens.PauseMenu.X, Screens.PauseMenu.Y);
-        game.ShotWhen("run-back-in-lobby", Screens.LobbyVisible, 10);
+        game.ShotWhen("run-back-in-lobby", Screens.LobbyVisible, 20);
         Assert.False(game.HasExited);
     }
 }

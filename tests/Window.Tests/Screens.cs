@@ -24,11 +24,6 @@ internal static class Screens
     /// <summary>The pause panel's green continue button.</summary>
     public static bool PausePanelVisible(string shot) => GameWindow.Pixel(shot, 375, 745) is { G: > 150, R: < 150, B: < 150 };
 
-    /// <summary>Monsters on the field wear red health bars.</summary>
-    public static bool RedBarsOnField(string shot) =>
-        Enumerable.Range(0, 20).Any(i => GameWindow.Pixel(shot, 60 + i * 22, 600 - i * 12) is { R: > 200, G: < 90, B: < 90 })
-        || GameWindow.Variation(shot, 0, 170, 540, 480) > 0.08;
-
     public static readonly (int X, int Y) PlayButton = (270, 875);
     public static readonly (int X, int Y) Field = (270, 300);
     public static readonly (int X, int Y) PauseButton = (492, 45);

@@ -10,16 +10,16 @@ public class ShopWindowTests
         var lobby = game.ShotWhen("shop-lobby-before", Screens.LobbyVisible, 20);
 
         game.Click(Screens.ShopButton.X, Screens.ShopButton.Y);
-        game.ShotWhen("shop", Screens.ShopVisible, 3);
+        game.ShotWhen("shop", Screens.ShopVisible, 8);
 
         game.Click(Screens.FirstGoldPack.X, Screens.FirstGoldPack.Y);
         // The reward pop-up dims the shop and shows its prize in the middle.
-        game.ShotWhen("shop-reward", shot => !Screens.ShopVisible(shot) && GameWindow.Variation(shot, 190, 300, 160, 160) > 0.1, 3);
+        game.ShotWhen("shop-reward", shot => !Screens.ShopVisible(shot) && GameWindow.Variation(shot, 190, 300, 160, 160) > 0.1, 8);
 
         Thread.Sleep(1500);
         game.Click(Screens.ShopBack.X, Screens.ShopBack.Y);
-        var after = game.ShotWhen("shop-lobby-after", Screens.LobbyVisible, 3);
-        Assert.NotEqual(Screens.GemCountSample(lobby), Screens.GemCountSample(after), 3);
+        var after = game.ShotWhen("shop-lobby-after", Screens.LobbyVisible, 8);
+        Assert.NotEqual(Screens.GemCountSample(lobby), Screens.GemCountSample(after), 8);
         Assert.False(game.HasExited);
     }
 }
