@@ -24,6 +24,22 @@ internal static class Screens
     /// <summary>The pause panel's green continue button.</summary>
     public static bool PausePanelVisible(string shot) => GameWindow.Pixel(shot, 375, 745) is { G: > 150, R: < 150, B: < 150 };
 
+    /// <summary>The talent choice: its gold title over the cards, blue refresh and green OK under them.</summary>
+    public static bool TalentChoiceVisible(string shot) =>
+        GameWindow.Pixel(shot, 200, 215) is { R: > 200, G: > 170, B: < 150 }
+        && GameWindow.Pixel(shot, 430, 695) is { G: > 180, R: < 130, B: < 150 }
+        && GameWindow.Pixel(shot, 100, 695) is { B: > 200, R: < 110 };
+
+    /// <summary>The gold highlight frame's left edge beside talent card i (0 to 2).</summary>
+    public static bool TalentCardHighlighted(string shot, int i) =>
+        GameWindow.Pixel(shot, 16 + (int)(i * 172.5), 450) is { R: > 190, G: > 130, B: < 120 };
+
+    /// <summary>The run's clock at the top, as a picture to compare.</summary>
+    public static double RunClockSample(string shot) => GameWindow.Variation(shot, 230, 25, 80, 40);
+
+    public static readonly (int X, int Y)[] TalentCards = [(97, 450), (270, 450), (442, 450)];
+    public static readonly (int X, int Y) TalentOk = (420, 682);
+
     public static readonly (int X, int Y) PlayButton = (270, 875);
     public static readonly (int X, int Y) Field = (270, 300);
     public static readonly (int X, int Y) PauseButton = (492, 45);
