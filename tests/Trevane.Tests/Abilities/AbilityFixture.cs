@@ -19,13 +19,7 @@ public abstract class AbilityFixture : GameFixture, IDisposable
     protected AbilityFixture()
     {
         Assert.Empty(ShippedData.LoadAll());
-        var basic = new PlayerData_Basic();
-        basic.Init();
-        var main = new PlayerData_Main();
-        main.Init();
-        main.greenHandData!.steps = 4;
-        PlayerDataMgr.m_playerDataBasic = DataCaculate_Basic.m_playerBasicData = basic;
-        PlayerDataMgr.m_playerDataMain = DataCaculate_Main.m_playerDataMain = main;
+        TestPlayers.NewPlayerPastTutorial();
 
         var floor = new GameObject(GrenadesBullet.FloorName) { layer = LayerMask.Floor };
         floor.transform.position = new Vector3(0, -0.5f, 0);

@@ -19,13 +19,7 @@ public abstract class BattleFixture : GameFixture, IDisposable
     protected BattleFixture()
     {
         Assert.Empty(ShippedData.LoadAll());
-        var basic = new PlayerData_Basic();
-        basic.Init();
-        var main = new PlayerData_Main();
-        main.Init();
-        main.greenHandData!.steps = 4; // past the tutorial unless a test says otherwise
-        PlayerDataMgr.m_playerDataBasic = DataCaculate_Basic.m_playerBasicData = basic;
-        PlayerDataMgr.m_playerDataMain = DataCaculate_Main.m_playerDataMain = main;
+        TestPlayers.NewPlayerPastTutorial();
 
         Control = new FakeRunControl(new GamePlayerInfoData());
         var context = BattleContext.Current;
@@ -71,20 +65,7 @@ public abstract class BattleFixture : GameFixture, IDisposable
     protected static void Rows<T>(params T[] rows) where T : TableData<T> => TableData<T>.Fill(rows);
 
     /// <summary>Events of the bus, in order.</summary>
-    protected List<string> ListenToEvents()
-    {
-        var heard = new List<string>();
-        EventMgr.Instance.AddEvent(new EventRecorder(heard));
-        return heard;
-    }
-
-    private sealed class EventRecorder(List<string> heard) : IEvent
-    {
-        public bool ContainsAttentionList(string eventName) => true;
-        public void RemoveEvent() { }
-        public void HandleEvent(string eventName, object? data) => heard.Add(eventName);
-        public void SendEvent(string eventName, object? data) { }
-    }
+    protected List<string> ListenToEvents() => TestPlayers.ListenToEvents();
 
     public new void Dispose()
     {

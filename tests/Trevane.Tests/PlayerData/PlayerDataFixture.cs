@@ -72,20 +72,7 @@ public abstract class PlayerDataFixture : IDisposable
     protected PlayerData_Main MainRecord => PlayerDataMgr.m_playerDataMain!;
 
     /// <summary>Every event the bus delivers, in order.</summary>
-    protected List<string> ListenToEvents()
-    {
-        var heard = new List<string>();
-        EventMgr.Instance.AddEvent(new EventRecorder(heard));
-        return heard;
-    }
-
-    private sealed class EventRecorder(List<string> heard) : IEvent
-    {
-        public bool ContainsAttentionList(string eventName) => true;
-        public void RemoveEvent() { }
-        public void HandleEvent(string eventName, object? data) => heard.Add(eventName);
-        public void SendEvent(string eventName, object? data) { }
-    }
+    protected List<string> ListenToEvents() => TestPlayers.ListenToEvents();
 
     public virtual void Dispose()
     {

@@ -18,13 +18,7 @@ public abstract class RunFixture : GameFixture, IDisposable
     protected RunFixture()
     {
         Assert.Empty(ShippedData.LoadAll());
-        var basic = new PlayerData_Basic();
-        basic.Init();
-        var main = new PlayerData_Main();
-        main.Init();
-        main.greenHandData!.steps = 4;
-        PlayerDataMgr.m_playerDataBasic = DataCaculate_Basic.m_playerBasicData = basic;
-        PlayerDataMgr.m_playerDataMain = DataCaculate_Main.m_playerDataMain = main;
+        TestPlayers.NewPlayerPastTutorial();
         AB_ResFilePath.Reset();
         AssetMgr.Instance.Init(AssetLoadMode.AssetBundleMode);
 
