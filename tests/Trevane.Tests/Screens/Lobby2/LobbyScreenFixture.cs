@@ -20,15 +20,7 @@ public abstract class LobbyScreenFixture : GameFixture, IEvent, IDisposable
         AssetMgr.Instance.Init(AssetLoadMode.AssetBundleMode);
         Assert.Empty(ShippedData.LoadAll());
         ExcelDataAnaly.Instance.Init();
-        var basic = new PlayerData_Basic();
-        basic.Init();
-        var main = new PlayerData_Main();
-        main.Init();
-        main.greenHandData!.steps = 4;
-        PlayerDataMgr.m_playerDataBasic = basic;
-        PlayerDataMgr.m_playerDataMain = main;
-        DataCaculate_Basic.SetPlayerBasicData(basic);
-        DataCaculate_Main.SetPlayerMainData(main);
+        TestPlayers.NewPlayerPastTutorial();
 
         UIPanelManager.WaitingShowList.Clear();
         var manager = UIRoot.Create();
