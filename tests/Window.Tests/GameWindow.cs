@@ -13,6 +13,7 @@ public sealed class GameWindow : IDisposable
     private readonly Process _game;
     private readonly string _display;
     private string? _windowId;
+    private readonly Queue<string> _errors = new();
 
     /// <param name="seed">Writes a save into the game's writable folder before the game starts; none for a brand-new player.</param>
     public GameWindow(Action<string>? seed = null)
@@ -127,8 +128,6 @@ public sealed class GameWindow : IDisposable
     public void KeyUp(string key) => X("xdotool", $"keyup --window {_windowId} {key}");
 
     public bool HasExited => _game.HasExited;
-
-    private readonly Queue<string> _errors = new();
 
     /// <summary>The last lines the game and the screen wrote to their error output.</summary>
     private string ErrorOutput

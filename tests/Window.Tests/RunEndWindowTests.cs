@@ -38,14 +38,14 @@ public class RunEndWindowTests
     }
 
     [Fact]
-    public void A_new_player_swarmed_on_the_spot_loses_and_the_defeat_leads_home_without_the_next_stage()
+    public void An_outclassed_hero_swarmed_on_the_spot_loses_and_the_defeat_leads_home_on_the_same_stage()
     {
-        using var game = new GameWindow(SeededPlayers.PastTutorial);
+        using var game = new GameWindow(SeededPlayers.Outclassed);
         game.WaitForWindow();
         game.EnterRun("defeat");
         var before = SeededPlayers.ReadBasic(game.DataDir);
 
-        var end = game.SteerUntil("defeat-end", Screens.EndPanelVisible, RunDriving.OnTheSpot, 0.4, 45);
+        var end = game.SteerUntil("defeat-end", Screens.EndPanelVisible, RunDriving.OnTheSpot, 0.4, 30);
         Assert.False(Screens.EndPanelWon(end), "the end panel of a lost run shows a trophy");
         game.Click(Screens.EndOk.X, Screens.EndOk.Y);
         game.ShotWhen("defeat-lobby", Screens.LobbyVisible, 15);

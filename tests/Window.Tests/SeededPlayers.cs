@@ -26,6 +26,12 @@ internal static class SeededPlayers
         foreach (var talent in main.talentDataList!) talent.level = constants.MaxTalentLevel;
     });
 
+    /// <summary>
+    /// A player who has reached the last stage with a hero still at its first level: the stage's
+    /// monsters outclass the hero, so a run there is lost within seconds.
+    /// </summary>
+    public static void Outclassed(string dataDir) => Write(dataDir, (basic, _) => basic.curLevel = AppConst_Data.DataArray.MaxLevel);
+
     private static void Write(string dataDir, Action<PlayerData_Basic, PlayerData_Main> shape)
     {
         UseFolder(dataDir);
