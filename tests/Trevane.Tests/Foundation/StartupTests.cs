@@ -102,7 +102,7 @@ public class SceneFlowTests : GameFixture
     {
         BootToLobby();
         var control = LoadingControl.Instance;
-        control.LoadMainScene([["MainPanel", "Trail"], [], ["weaponsimg"]]);
+        control.LoadMainScene([["MainPanel", "effect4004"], [], ["weaponsimg"]]);
         Host.Step();
         Assert.Equal(GameScenes.Loading, SceneManager.GetActiveScene().name);
         Assert.True(Host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.Main, 20));

@@ -39,10 +39,10 @@ public static class AbilityPieces
             .Look(AbilityLook.Zone(e), radius * 2, e, flat: true, order: 1, spritePixels: 256);
     }
 
-    /// <summary>An effect that only shows: a burst or a glow, gone after its time.</summary>
-    public static TemplateNode Effect(string name, float across, float life, bool flat = false)
+    /// <summary>An effect that only shows: a burst or a glow, gone after its time; its element follows its name unless given.</summary>
+    public static TemplateNode Effect(string name, float across, float life, bool flat = false, Element? element = null)
     {
-        var e = AbilityLook.Of(name);
+        var e = element ?? AbilityLook.Of(name);
         return new TemplateNode(name).Timed(life).Look(AbilityLook.Burst(e), across, e, flat, spritePixels: 192);
     }
 }

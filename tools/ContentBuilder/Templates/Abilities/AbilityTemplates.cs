@@ -8,7 +8,8 @@ namespace ContentBuilder.Templates.Abilities;
 /// <summary>
 /// The templates of every projectile, zone and effect that the skill and buff rows name (by the
 /// column and skill type that name them), and of those the abilities use by fixed name: lasers,
-/// chain lightning, the thunder globe and its circles, the landing marker, hit flashes.
+/// chain lightning, the thunder globe and its circles, the landing marker, hit flashes, the
+/// full-screen overlays and strike that talents name, and the hero's own effects.
 /// </summary>
 public sealed class AbilityTemplates : IContentSource
 {
@@ -93,5 +94,14 @@ public sealed class AbilityTemplates : IContentSource
         Add("effect4004", n => Zones.ElectricCircle(n, 3));
         Add("effect4005", n => Zones.ElectricCircle(n, 4.5f));
         Add("effect1026", n => AbilityPieces.Effect(n, 8, 0, flat: true));
+        Add("effect1028", n => AbilityPieces.Effect(n, 8, 0, flat: true, element: Element.Ice));
+        Add("effect4006", n => Zones.FullScreenStrike(n));
+        Add("effect2008", n => HeroEffects.SpeedFading(n));
+        Add("AddBloodEffect", n => HeroEffects.Heal(n));
+        Add("AddAttackEffect", n => HeroEffects.AttackUp(n));
+        Add("ResurrectedEffect1", n => HeroEffects.Resurrected(n, enhanced: false));
+        Add("ResurrectedEffect2", n => HeroEffects.Resurrected(n, enhanced: true));
+        Add("Trail", n => HeroEffects.Trail(n));
+        Add("bullet09", n => Projectiles.Line(n));
     }
 }

@@ -66,4 +66,8 @@ public static class Zones
     public static TemplateNode ElectricCircle(string name, float radius) =>
         new TemplateNode(name).Trigger(radius).With("Trevane.ElectricCircleSkill")
             .Look("lightning_burst", radius * 2, Element.Lightning, flat: true, order: 1, spritePixels: 192);
+
+    /// <summary>The talent's strike over the whole screen; its overlay shows the passes, so the area itself has no look.</summary>
+    public static TemplateNode FullScreenStrike(string name) =>
+        new TemplateNode(name).Trigger(20f).With("Trevane.FullScreenDamage");
 }
