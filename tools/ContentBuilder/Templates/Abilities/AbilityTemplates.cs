@@ -75,9 +75,14 @@ public sealed class AbilityTemplates : IContentSource
     {
         bool ice = Int(row, "ID") == IceBuffID;
         foreach (var name in List(row, "SenderEffect"))
-            Add(name, n => ice ? Zones.IceAura(n) : AbilityPieces.Effect(n, 2.5f, 0, flat: true));
+            Add(name, n => ice ? Zones.IceAura(n) : Shield(row) ? HeroEffects.Shield(n) : AbilityPieces.Effect(n, 2.5f, 0, flat: true));
         foreach (var name in List(row, "TargetEffect")) Add(name, n => AbilityPieces.Effect(n, 1.5f, 0));
     }
+
+    /// <summary>An unbeatable buff shows as a bubble around its unit.</summary>
+    private static bool Shield(JsonElement row) => Int(row, "Type") == UnbeatableBuffType;
+
+    private const int UnbeatableBuffType = 4;
 
     private void Fixed()
     {

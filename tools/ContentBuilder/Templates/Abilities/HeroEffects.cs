@@ -3,8 +3,8 @@ using Engine;
 namespace ContentBuilder.Templates.Abilities;
 
 /// <summary>
-/// Effects the game shows on the hero by fixed name: a heal, an attack gain, coming back from
-/// death, and the flicker of hero 1005's speed buff running out.
+/// Effects the game shows on the hero: by fixed name a heal, an attack gain, coming back from
+/// death and the flicker of hero 1005's speed buff running out; the shield of an unbeatable buff.
 /// </summary>
 public static class HeroEffects
 {
@@ -31,6 +31,10 @@ public static class HeroEffects
     /// <summary>The speed buff's last seconds: lightning flickers at the hero's feet until the buff takes it away.</summary>
     public static TemplateNode SpeedFading(string name) =>
         AbilityPieces.Effect(name, 1.8f, 0, flat: true, element: Element.Lightning);
+
+    /// <summary>A bubble standing around the hero while nothing can hurt it.</summary>
+    public static TemplateNode Shield(string name) =>
+        new TemplateNode(name).Timed(0).Look("shield_bubble", 2.6f, Element.Plain, flat: false, order: 22, spritePixels: 192);
 
     /// <summary>A streak left behind a moving shot.</summary>
     public static TemplateNode Trail(string name) =>

@@ -12,9 +12,10 @@ public static class Zones
         var node = new TemplateNode(name)
             .With<BoxCollider>(c => c.Set("isTrigger", true).Set("size", new Vector3(2, 2, 5)).Set("center", new Vector3(0, 0, 2.5f)))
             .With("Trevane.Colliding", c => c.Set("hitCount", 100000).Set("checkTime", 0.25f));
-        node.Child("Art").At(new Vector3(0, 0, 2.5f)).Scaled(new Vector3(2.2f, 1, 5f) / 0.96f)
-            .With<SpriteRenderer>(r => r.Set("sprite", TemplateValue.Asset(AbilityLook.Art, "flame"))
-                .Set("mode", TemplateValue.Of(SpriteMode.Ground)).Set("color", AbilityLook.Tint(Element.Fire)).Set("sortingOrder", 3));
+        // The jet's sprite starts at its bottom edge: it leaves the nozzle and widens along the hit box.
+        node.Child("Art").At(new Vector3(0, 0, 2.5f)).Scaled(new Vector3(2.4f / 0.96f, 1, 5f / 2.56f))
+            .With<SpriteRenderer>(r => r.Set("sprite", TemplateValue.Asset(AbilityLook.Art, "flame_jet"))
+                .Set("mode", TemplateValue.Of(SpriteMode.Ground)).Set("color", Color.white).Set("sortingOrder", 3));
         return node;
     }
 
