@@ -42,7 +42,7 @@ public static class Zones
         var orbit = node.Child("Orbit")
             .With<SphereCollider>(c => c.Set("isTrigger", true).Set("radius", 1f).Set("center", new Vector3(0, 1, 3)))
             .With("Trevane.LightningSurroundEffectHit", c => c.Set("effect", TemplateValue.Ref("")));
-        orbit.Child("Ball").At(new Vector3(0, 1, 3)).Scaled(new Vector3(1.6f / 0.96f))
+        orbit.Child("Ball").At(new Vector3(0, 1, 3)).Scaled(new Vector3(1.2f / 0.96f))
             .With<SpriteRenderer>(r => r.Set("sprite", TemplateValue.Asset(AbilityLook.Art, "thunder_globe"))
                 .Set("color", AbilityLook.Tint(Element.Lightning)).Set("sortingOrder", 4));
         return node;
