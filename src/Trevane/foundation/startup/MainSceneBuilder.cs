@@ -13,12 +13,13 @@ public static class MainSceneBuilder
 
     public static void Build(Scene scene)
     {
-        BuildWorld();
+        var camera = BuildWorld();
+        Swirl(camera);
         new GameObject(nameof(MainScene)).AddComponent<MainScene>();
     }
 
-    /// <summary>What the lobby and the battle scenes share: camera, map, run controller, widget layers.</summary>
-    public static void BuildWorld()
+    /// <summary>What the lobby and the battle scenes share: camera, map, run controller, widget layers. Gives the camera's object.</summary>
+    public static GameObject BuildWorld()
     {
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();
@@ -41,6 +42,18 @@ public static class MainSceneBuilder
         mapper.FollowParentTrans = WidgetLayer(layer, "UnitWidgets");
         mapper.FollowParentTrans_2 = WidgetLayer(layer, "UnitWidgets2");
         widgets.SetActive(true);
+        return cameraObject;
+    }
+
+    /// <summary>The pass-through swirl, at rest (an undistorted picture) until a battle begins.</summary>
+    private static void Swirl(GameObject camera)
+    {
+        var swirl = camera.AddComponent<RotationDistortEffect>();
+        swirl.shader = Shader.Register(RotationDistortEffect.ShaderName);
+        swirl.NoiseTexture = NoiseTexture.Shared;
+        swirl.distortFactor = 0;
+        swirl.distortStrength = 0;
+        camera.AddComponent<SwirlOnRunStart>();
     }
 
     /// <summary>A full-screen layer under the interface's world-to-screen layer, made once and kept with it.</summary>
