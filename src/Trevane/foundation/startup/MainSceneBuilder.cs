@@ -4,8 +4,8 @@ namespace Trevane;
 
 /// <summary>
 /// Builds "Main", the lobby and the battle in one: the battle camera looking down at the battle
-/// angle, the endless map at the origin, the run controller, the widget layers that follow units on
-/// screen, and the component that opens the home panel on the first frame.
+/// angle (with the swirl that opens a battle), the endless map at the origin, the run controller, the widget layers that follow units on
+/// screen, the tap detector, and the component that opens the home panel on the first frame.
 /// </summary>
 public static class MainSceneBuilder
 {
@@ -15,6 +15,7 @@ public static class MainSceneBuilder
     {
         var camera = BuildWorld();
         Swirl(camera);
+        new GameObject(nameof(RaycastMgr)).AddComponent<RaycastMgr>();
         new GameObject(nameof(MainScene)).AddComponent<MainScene>();
     }
 
