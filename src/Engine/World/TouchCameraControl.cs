@@ -6,6 +6,6 @@ namespace Engine;
 /// </summary>
 public sealed class TouchCameraControl : Behaviour
 {
-    /// <summary>How fast a flung scroll slows down, in pixels a second per second.</summary>
+    /// <summary>How quickly a flung scroll comes to rest; larger stops sooner.</summary>
     public float autoScrollDamping { get; set; } = 300f;
 }

@@ -16,7 +16,7 @@ public sealed class RunSwirlTests : HudFixture
         Host.Run(45);
         Assert.Equal((0f, 0f), (swirl.distortFactor, swirl.distortStrength));
 
-        Guide.steps = 4;
+        Guide.steps = 4; // a player past the battle tutorial
         StartRun();
         // The stick held, so the resting stick does not slow the game under the swirl.
         float peak = 0;
