@@ -45,4 +45,8 @@ public static class AbilityPieces
         var e = element ?? AbilityLook.Of(name);
         return new TemplateNode(name).Timed(life).Look(AbilityLook.Burst(e), across, e, flat, spritePixels: 192);
     }
+
+    /// <summary>A red danger mark on the ground where a monster's blow will land; it shows, it does not hit.</summary>
+    public static TemplateNode Warning(string name, float across, float life) =>
+        new TemplateNode(name).Timed(life).Look("zone_warning", across, Element.Plain, flat: true, order: 1, spritePixels: 256);
 }

@@ -61,7 +61,7 @@ public sealed class AbilityTemplates : IContentSource
             case 18: Add(scene, n => AbilityPieces.Zone(n, 4, 0.8f)); break;
             case 3 or 14 or 15 or 16: Add(first, n => AbilityPieces.Zone(n, 3, 0.8f)); break;
             case 5: Add(first, n => AbilityPieces.Zone(n, 3, 6f, passes: 12, interval: 0.5f)); break;
-            case 4: Add(first, n => AbilityPieces.Effect(n, 2.5f, 0, flat: true)); break;
+            case 4: Add(first, n => AbilityPieces.Warning(n, 3f, 0)); break;
             case 13: Add(first, n => Zones.Flame(n)); break;
             case 19: Add(scene, n => Zones.Starfall(n)); Add(first, n => AbilityPieces.Effect(n, 2, 0.5f)); break;
             case 21: Add(first, n => Zones.LightningBall(n)); break;
@@ -87,7 +87,7 @@ public sealed class AbilityTemplates : IContentSource
     private void Fixed()
     {
         // A leap cut short leaves no marker for long: it has its own end.
-        Add("hitRange", n => AbilityPieces.Effect(n, 6, 3f, flat: true));
+        Add("hitRange", n => AbilityPieces.Warning(n, 6, 3f));
         Add("chainlightningEmitter", n => new TemplateNode(n).With("Trevane.ChainlightningEmitter"));
         Add("chainlightning_1", n => Projectiles.Arc(n));
         Add("chainlightning_2", n => Projectiles.Arc(n));
