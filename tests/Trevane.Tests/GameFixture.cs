@@ -22,7 +22,7 @@ public abstract class GameFixture : IDisposable
         Host.Runtime.Log.MessageReceived += Logs.Add;
         AB_ResFilePath.Reset();
         GameBoot.RegisterComponents();
-        LobbyLinks.TutorialReady = false;
+        LobbyLinks.TutorialReady = true;
     }
 
     protected EngineRuntime Rt => Host.Runtime;

@@ -56,6 +56,7 @@ public sealed partial class GamePlayPanel : UIBase
     public GameObject? bossAnimationObject;
     public RoleInfo? curRoleInfo;
     public Material? GrayMat;
+    public ShowKillNum? KillNumSrc;
     public Image? InjuredBg;
     public bool isFlickering;
     public GameObject? clickScreen;
@@ -63,6 +64,9 @@ public sealed partial class GamePlayPanel : UIBase
     public bool isInit;
 
     private Sequence? _fusionSeq;
+
+    /// <summary>The first run's lessons on this display, put on once.</summary>
+    public GreenHandLessons? lessons;
 
     private static IGamePlayerControl? Control => RunScreensLink.Control;
     private static GamePlayerInfoData? Run => RunScreensLink.RunData;
@@ -84,6 +88,8 @@ public sealed partial class GamePlayPanel : UIBase
         if (GeneralTalentArr?.parent?.Find("DescribeBg") is { } describe && describe.GetComponent<Button>() is { } d)
             d.onClick.AddListener(() => describe.gameObject.SetActive(false));
         ArrowMoveRect ??= ArrowMove as RectTransform;
+        lessons = GreenHandLessons.Attach(gameObject);
+        lessons.SetMaskTxt();
         AddAttent();
         attentionList.AddRange([
             EventKeyData.KillMonster, EventKeyData.BossChange, EventKeyData.BossRefresh, EventKeyData.FightGetCoin,
@@ -108,6 +114,7 @@ public sealed partial class GamePlayPanel : UIBase
         if (MusicMgr.HasInstance) MusicMgr.Instance.PlayMusicBG("BGM_Fight", true);
         UpdateRareTalentIcon();
         SetBossIconPos();
+        if (LobbyLinks.TutorialReady) lessons?.RunStart();
     }
 
     /// <summary>Starts the display of a run.</summary>
@@ -388,6 +395,9 @@ public sealed partial class GamePlayPanel : UIBase
         }
         if (Control is { } c) StartCoroutine(c.AddBoss(time, monsterInfo, point));
     }
+
+    /// <summary>One more kill on the kill counter.</summary>
+    public void ShowKillMonster() => KillNumSrc?.Show();
 
     // ---- the hero switch and pausing --------------------------------------------------------
 

@@ -27,7 +27,7 @@ public sealed class GamePlayPanelTemplate : IContentSource
     public const string GrayShader = "UI/Gray";
 
     public void Contribute(ContentSet content) =>
-        content.AddTemplate("GamePlayPanel", Build()).AddMaterial("GrayMat", new Material(Shader.Register(GrayShader)));
+        content.AddTemplate("GamePlayPanel", Build()).AddMaterial("GrayMat", new Material(Shader.Register(GrayShader))).WithGuideMaterials();
 
     public static TemplateNode Build()
     {
@@ -40,6 +40,7 @@ public sealed class GamePlayPanelTemplate : IContentSource
         Talents(root);
         Banner(root);
         BossEntrance(root);
+        KillCounter(root);
         ItemArrow(root);
         var flash = Fill(root, "InjuredBg");
         Sprite(flash, "fightimg", "red_flash", tint: new Color(1, 1, 1, 0)).Set("preserveAspect", false);
@@ -54,7 +55,7 @@ public sealed class GamePlayPanelTemplate : IContentSource
             "chargingCountText", "changeRoleCD", "joystick", "MapItemPoint", "Arrowheads", "DistanceText", "ArrowMove",
             "SkillFusion", "FusionSkill1", "FusionSkill2", "FusionSkilldes",
             "RareTalentIcon", "GeneralTalentArr", "rareDescribeBg",
-            "Mask", "MaskBtn", "MaskBtnObj", "bossAnimationObject", "InjuredBg", "clickScreen");
+            "Mask", "MaskBtn", "MaskBtnObj", "bossAnimationObject", "InjuredBg", "clickScreen", "KillNumSrc");
         panel.Set("GrayMat", TemplateValue.Asset("gameplaypanel", "GrayMat"));
         panel.Set("rareTalentEffects", TemplateValue.Array(Enumerable.Range(1, RareLevels).Select(i => Ref("rareLv" + i)).ToArray()));
         return Resolve(root);
@@ -227,6 +228,16 @@ public sealed class GamePlayPanelTemplate : IContentSource
         entrance.Inactive();
     }
 
+    /// <summary>The kill counter down the right side, under the rare talent: the streak's count over its caption.</summary>
+    private static void KillCounter(TemplateNode root)
+    {
+        var counter = Rect(root, "KillNumSrc", -96, -500, 176, 110, TopRight);
+        Label(counter, "KillNumTxt", "0", 60, Color.white, 0, 14, 170, 70, outline: true);
+        Caption(counter, "KillTxt", 4, 21, 26, Color.white, 0, -36, 170, 34, outline: true, upper: true);
+        counter.Add("ShowKillNum").Set("KillNumTxt", Ref("KillNumTxt")).Set("KillTxt", Ref("KillTxt"));
+        counter.Inactive();
+    }
+
     /// <summary>The arrow to an off-screen map item, moving along the edge of a box 560 x 800 round the centre.</summary>
     private static void ItemArrow(TemplateNode root)
     {
@@ -247,8 +258,8 @@ public sealed class GamePlayPanelTemplate : IContentSource
     /// </summary>
     private static void PauseMask(TemplateNode root)
     {
-        var mask = Fill(root, "Mask");
-        Tint(mask, new Color(0.02f, 0.03f, 0.08f, 0.5f));
+        // Also the first run's lesson mask: without a target its holes catch no touch.
+        var mask = Fill(root, "Mask").AsGuideMask("gameplaypanel", new Color(0.02f, 0.03f, 0.08f, 0.5f));
         var maskText = Label(mask, "MaskText", "", 34, Cream, 0, 120, 600, 200, outline: true);
         maskText.Inactive();
         var prompt = Rect(mask, "clickScreen", 0, -170, 540, 76);
