@@ -23,6 +23,9 @@ public abstract class GameFixture : IDisposable
         AB_ResFilePath.Reset();
         GameBoot.RegisterComponents();
         LobbyLinks.TutorialReady = true;
+        // No test starts with the records an earlier test left behind.
+        PlayerDataMgr.m_playerDataBasic = null;
+        PlayerDataMgr.m_playerDataMain = null;
     }
 
     protected EngineRuntime Rt => Host.Runtime;

@@ -54,6 +54,7 @@ public sealed partial class GamePlayPanel : UIBase
     public GameObject? MaskBtnObj;
     public bool isCanShowMaskBtn = true;
     public GameObject? bossAnimationObject;
+    public SkeletonGraphic? bossAnimation;
     public RoleInfo? curRoleInfo;
     public Material? GrayMat;
     public ShowKillNum? KillNumSrc;
@@ -88,6 +89,7 @@ public sealed partial class GamePlayPanel : UIBase
         if (GeneralTalentArr?.parent?.Find("DescribeBg") is { } describe && describe.GetComponent<Button>() is { } d)
             d.onClick.AddListener(() => describe.gameObject.SetActive(false));
         ArrowMoveRect ??= ArrowMove as RectTransform;
+        bossAnimation ??= bossAnimationObject?.GetComponent<SkeletonGraphic>();
         lessons = GreenHandLessons.Attach(gameObject);
         lessons.SetMaskTxt();
         AddAttent();
@@ -380,21 +382,33 @@ public sealed partial class GamePlayPanel : UIBase
         BossProImg2.TweenFillAmount(newProgress, 0.5f).SetTarget(BossProImg2);
     }
 
+    /// <summary>
+    /// The last boss's entrance: the animation plays once from its set-up pose, on real time, and
+    /// the boss comes after <paramref name="time"/> seconds. The animation ends unseen, so its
+    /// object goes away with its end.
+    /// </summary>
     public void ShowBossAnimation(float time, MonsterInfo monsterInfo, Vector3 point)
     {
         if (bossAnimationObject is not null)
         {
             bossAnimationObject.SetActive(true);
-            var t = bossAnimationObject.transform;
-            t.localScale = new Vector3(0.6f);
-            Tweens.Sequence()
-                .Append(t.TweenScale(1f, 0.35f).SetEase(Ease.OutBack))
-                .AppendInterval(Math.Max(0, time - 0.6f))
-                .AppendCallback(() => bossAnimationObject.SetActive(false))
-                .SetUpdate(true);
+            if (bossAnimation is { } anim)
+            {
+                anim.unscaledTime = true;
+                anim.SetToSetupPose();
+                anim.AnimationState.ClearTracks();
+                var entry = anim.AnimationState.SetAnimation(0, BossEntranceAnimation, false);
+                if (entry is null) bossAnimationObject.SetActive(false);
+                else entry.Complete += done =>
+                {
+                    if (ReferenceEquals(anim.AnimationState.GetCurrent(0), done)) bossAnimationObject.SetActive(false);
+                };
+            }
         }
         if (Control is { } c) StartCoroutine(c.AddBoss(time, monsterInfo, point));
     }
+
+    public const string BossEntranceAnimation = "animation";
 
     /// <summary>One more kill on the kill counter.</summary>
     public void ShowKillMonster() => KillNumSrc?.Show();

@@ -27,7 +27,8 @@ public sealed class GamePlayPanelTemplate : IContentSource
     public const string GrayShader = "UI/Gray";
 
     public void Contribute(ContentSet content) =>
-        content.AddTemplate("GamePlayPanel", Build()).AddMaterial("GrayMat", new Material(Shader.Register(GrayShader))).WithGuideMaterials();
+        content.AddTemplate("GamePlayPanel", Build()).AddMaterial("GrayMat", new Material(Shader.Register(GrayShader))).WithGuideMaterials()
+            .AddSkeleton(BossEntranceSkeleton.AssetName, BossEntranceSkeleton.Data());
 
     public static TemplateNode Build()
     {
@@ -220,11 +221,22 @@ public sealed class GamePlayPanelTemplate : IContentSource
         banner.Inactive();
     }
 
+    /// <summary>The last boss's entrance: the bones its skeleton moves, across the upper screen, hidden until it plays.</summary>
     private static void BossEntrance(TemplateNode root)
     {
-        var entrance = Rect(root, "bossAnimationObject", 0, 180, 600, 200);
-        Sprite(entrance, "fightimg", "boss_warning", sliced: true);
-        Caption(entrance, "bossWarning", 4, 20, 52, Cream, 0, 4, 520, 90, outline: true, upper: true);
+        const float y = 200;
+        var entrance = Fill(root, "bossAnimationObject");
+        var flash = Fill(entrance, "flash");
+        Sprite(flash, "fightimg", "red_flash").Set("preserveAspect", false);
+        Tint(Rect(entrance, "band", 0, y, 760, 210), new Color(0.5f, 0.03f, 0.08f, 0.88f));
+        Tint(Rect(entrance, "ruleTop", 0, y + 111, 760, 12), Gold);
+        Tint(Rect(entrance, "ruleBottom", 0, y - 111, 760, 12), Gold);
+        Tint(Rect(entrance, "shock", -230, y, 200, 200), new Color(1f, 0.55f, 0.3f, 0.8f), radius: 100);
+        Sprite(Rect(entrance, "skull", -230, y, 190, 190), "fightimg", "boss_icon");
+        Caption(entrance, "bossWarning", 4, 20, 60, Gold, 80, y, 440, 130, outline: true, upper: true);
+        entrance.Add<SkeletonGraphic>().Set("skeletonDataAsset", TemplateValue.Asset("gameplaypanel", BossEntranceSkeleton.AssetName))
+            .Set("unscaledTime", true);
+        entrance.Add("SkeletonRig");
         entrance.Inactive();
     }
 
