@@ -42,6 +42,18 @@ public sealed class FirstRunTests : ScreenFixture
         Assert.Equal(0f, Hud.joystick!.GetComponent<CanvasGroup>()!.alpha);
 
         var seen = new List<(int, int)>();
+        PlayUntil(() => State == (1, 12), 90, seen);
+        // The bean lesson's hole is round and lies on the bean where it rests on the ground.
+        var lessons = Hud.lessons!;
+        var bean = lessons.expBean;
+        Assert.NotNull(bean);
+        var hole = lessons.Mask!.GetComponent<Image>()!.material!;
+        Assert.True(GuideShaders.IsCircle(hole));
+        var onBean = new GreenHandRun().UiLocalPosition(bean!.GetComponent<SceneDropOut>()!.LandingPoint);
+        var centre = hole.GetVector(GuideShaders.Center);
+        Assert.True(Vector2.Distance(onBean, new Vector2(centre.X, centre.Y)) < 2f, $"hole at {centre}, bean at {onBean}");
+        Assert.True(Math.Abs(bean.GetComponent<SceneDropOut>()!.LandingPoint.Y) < 0.01f);
+
         PlayUntil(() => Showing("TalentBuffPanel"), 120, seen);
         Assert.Equal((2, 4), State);
         foreach (var lesson in new[] { (1, 3), (1, 6), (1, 8), (1, 10), (1, 12), (2, 3) }) Assert.Contains(lesson, seen);

@@ -272,7 +272,8 @@ public sealed class GamePlayPanelTemplate : IContentSource
     {
         // Also the first run's lesson mask: without a target its holes catch no touch.
         var mask = Fill(root, "Mask").AsGuideMask("gameplaypanel", new Color(0.02f, 0.03f, 0.08f, 0.5f));
-        var maskText = Label(mask, "MaskText", "", 34, Cream, 0, 120, 600, 200, outline: true);
+        // The lesson text stands above the hero, clear of the holes round the hero, its bar and a bean near it.
+        var maskText = Label(mask, "MaskText", "", 36, Cream, 0, 230, 620, 160, outline: true);
         maskText.Inactive();
         var prompt = Rect(mask, "clickScreen", 0, -170, 540, 76);
         Tint(prompt, new Color(0.02f, 0.03f, 0.08f, 0.55f), radius: 38);
