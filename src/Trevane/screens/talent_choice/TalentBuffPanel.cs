@@ -76,9 +76,9 @@ public sealed class TalentBuffPanel : UIBase
     private void HoldWhilePressed()
     {
         _heldFromBefore = Input.GetMouseButton(0) || Input.GetMouseButtonDown(0);
-        if (!_heldFromBefore) return;
-        _group ??= GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
-        _group.interactable = false;
+        if (_heldFromBefore) _group ??= GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+        // A panel closed while the finger was still down opens ready for clicks the next time.
+        if (_group is not null) _group.interactable = !_heldFromBefore;
     }
 
     protected override void Update()
