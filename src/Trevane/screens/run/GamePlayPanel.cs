@@ -20,6 +20,7 @@ public sealed partial class GamePlayPanel : UIBase
     public const float RefreshInterval = 0.5f;
     public const float RestScale = 0.05f;
     public const float SlowMotionScale = 0.3f;
+    public const string BossEntranceAnimation = "animation";
 
     public GamePlayPanelData? mPanelData;
     public Image? monsterPro0, monsterPro1, monsterPro2;
@@ -407,8 +408,6 @@ public sealed partial class GamePlayPanel : UIBase
         }
         if (Control is { } c) StartCoroutine(c.AddBoss(time, monsterInfo, point));
     }
-
-    public const string BossEntranceAnimation = "animation";
 
     /// <summary>One more kill on the kill counter.</summary>
     public void ShowKillMonster() => KillNumSrc?.Show();

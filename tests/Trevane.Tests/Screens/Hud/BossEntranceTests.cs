@@ -15,6 +15,12 @@ public sealed class BossEntranceTests : HudFixture
         StartRun();
         var boss = new MonsterInfo { name = "Crimson King", HP = 1000, maxHP = 1000, monsterType = MonsterInfo.BossType };
         Assert.False(Hud.bossAnimationObject!.activeSelf);
+        // Every bone the entrance's skeleton moves is a piece of the entrance, and it lasts until the boss comes.
+        var data = Hud.bossAnimation!.skeletonDataAsset!;
+        var bones = SkeletonRigData.Of(data).Bones(GamePlayPanel.BossEntranceAnimation);
+        Assert.NotEmpty(bones);
+        Assert.All(bones, b => Assert.NotNull(Bone(b)));
+        Assert.True(SkeletonContent.Of(data).Animations[GamePlayPanel.BossEntranceAnimation] >= GamePlayPanel.BossEntranceTime);
 
         Time.timeScale = 0; // a stopped game does not hold the entrance back
         Hud.ShowBossAnimation(GamePlayPanel.BossEntranceTime, boss, Vector3.Zero);

@@ -15,9 +15,6 @@ public static class BossEntranceSkeleton
     public const string Animation = "animation";
     public const float Length = 2.1f;
 
-    /// <summary>The bones, children of the entrance, drawn in this order.</summary>
-    public static readonly string[] Bones = ["flash", "band", "ruleTop", "ruleBottom", "shock", "skull", "bossWarning"];
-
     public static byte[] Data() => JsonSerializer.SerializeToUtf8Bytes(new
     {
         skins = new[] { "default" },
