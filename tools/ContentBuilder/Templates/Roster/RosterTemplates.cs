@@ -70,6 +70,7 @@ public sealed class RosterTemplates : IContentSource
         var root = LobbyWindow.Screen("WeaponsStrengthenPanel", new Vector2(LobbyWindow.Width, 1160), 540, "roleNameText", 0, 0, "closeBtn");
         root.Holding(
             Ui.Frame("Stage", new Vector2(600, 400), new Vector2(0, 250), "panel_light", catchesClicks: false),
+            Ui.Element("modelImage", new Vector2(580, 380), new Vector2(0, 250)).With<CameraImage>(i => i.Set("raycastTarget", false)),
             Ui.Element("addRoleTransform", new Vector2(360, 360), new Vector2(0, 250)),
             Ui.IconButton("leftButton", UiLook.Public1, "arrow_left", 96, new Vector2(-262, 250)),
             Ui.IconButton("rightButton", UiLook.Public1, "arrow_right", 96, new Vector2(262, 250)),
@@ -90,7 +91,7 @@ public sealed class RosterTemplates : IContentSource
         root.Find("strengthenButton/Text")!.Localised(1, 46);
         LobbyWindow.Script(root, "WeaponsStrengthenPanel").BindNamed("closeBtn", "roleNameText", "introductionText", "weaponsNameText", "diamondText",
             "strengthenButton", "resetButton", "redPointImage", "weaponsIcon", "weaponsBG", "leftButton", "rightButton", "openWeaponsInfoButton",
-            "addRoleTransform", "bgParticle");
+            "addRoleTransform", "bgParticle", "modelImage");
         return root;
     }
 
