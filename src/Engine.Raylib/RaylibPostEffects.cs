@@ -12,7 +12,7 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed class RaylibPostEffects : IPostEffectDevice
 {
-    private readonly Dictionary<string, Raylib_cs.Shader> _programs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Raylib_cs.Shader?> _programs = new(StringComparer.Ordinal);
     private RenderTexture2D _a, _b;
     private int _width, _height;
 
@@ -27,11 +27,19 @@ internal sealed class RaylibPostEffects : IPostEffectDevice
 
     private Raylib_cs.Shader? Program(string name)
     {
-        if (_programs.TryGetValue(name, out var known)) return known.Id == 0 ? null : known;
+        if (_programs.TryGetValue(name, out var known)) return known;
         if (!RaylibPostEffectsShaders.ByName.TryGetValue(name, out var source)) return null;
+        _programs[name] = Compile(name, source);
+        return _programs[name];
+    }
+
+    /// <summary>The program, or none when it does not compile (raylib then hands back its default program).</summary>
+    private static Raylib_cs.Shader? Compile(string name, string source)
+    {
         var program = RL.LoadShaderFromMemory(null, source);
-        _programs[name] = program;
-        return RL.IsShaderValid(program) ? program : null;
+        if (RL.IsShaderValid(program) && program.Id != Rlgl.GetShaderIdDefault()) return program;
+        Debug.LogWarning($"The image effect program \"{name}\" does not compile; the picture passes unchanged.");
+        return null;
     }
 
     public void BeginCapture(IGraphics graphics)
@@ -81,6 +89,9 @@ internal sealed class RaylibPostEffects : IPostEffectDevice
         var image = RL.LoadImageFromMemory(".png", texture.Png);
         var uploaded = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
+        // Effect images are read between their pixels and beyond their edges (noise tiles).
+        RL.SetTextureFilter(uploaded, TextureFilter.Bilinear);
+        RL.SetTextureWrap(uploaded, TextureWrap.Repeat);
         texture.NativeHandle = uploaded;
         return uploaded;
     }

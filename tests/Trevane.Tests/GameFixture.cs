@@ -22,7 +22,10 @@ public abstract class GameFixture : IDisposable
         Host.Runtime.Log.MessageReceived += Logs.Add;
         AB_ResFilePath.Reset();
         GameBoot.RegisterComponents();
-        LobbyLinks.TutorialReady = false;
+        LobbyLinks.TutorialReady = true;
+        // No test starts with the records an earlier test left behind.
+        PlayerDataMgr.m_playerDataBasic = null;
+        PlayerDataMgr.m_playerDataMain = null;
     }
 
     protected EngineRuntime Rt => Host.Runtime;

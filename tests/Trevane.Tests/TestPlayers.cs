@@ -1,3 +1,5 @@
+using Trevane.Tests.Content.Tables;
+
 namespace Trevane.Tests;
 
 /// <summary>Shared set-ups of the game tests: a new player past the tutorial, a recorder of the bus.</summary>
@@ -16,6 +18,17 @@ internal static class TestPlayers
         DataCaculate_Basic.SetPlayerBasicData(basic);
         DataCaculate_Main.SetPlayerMainData(main);
         return (basic, main);
+    }
+
+    /// <summary>
+    /// The save of a new player past the tutorial written where the game will look for it, so that
+    /// a start of the game opens an ordinary lobby rather than the first-run lessons.
+    /// </summary>
+    public static void SaveNewPlayerPastTutorial()
+    {
+        Assert.Empty(ShippedData.LoadAll());
+        NewPlayerPastTutorial();
+        PlayerDataMgr.SaveData();
     }
 
     /// <summary>Every event the bus delivers from now on, in order.</summary>

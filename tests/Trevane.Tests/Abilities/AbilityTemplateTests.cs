@@ -24,6 +24,19 @@ public sealed class AbilityTemplateTests : AbilityFixture
         Assert.True(missing.Count == 0, "not built: " + string.Join(", ", missing));
     }
 
+    [Fact]
+    public void Every_scene_object_and_effect_the_game_preloads_or_names_by_value_is_built()
+    {
+        var preloads = LoadingControl.FixedPreloads;
+        var names = preloads.Skip(Array.IndexOf(preloads, "Drop_coin"))
+            .Append("effect2008")
+            .Append("effect" + RareTalent_Data.DataDic[2008].Value1)
+            .Concat(GeneralTalent_Data.DataArray.Where(t => t.type == (int)TalentType.FullScreenAttack).Select(t => "effect" + t.Value4))
+            .Distinct().ToList();
+        var missing = names.Where(n => AssetMgr.Instance.LoadGameobjFromPool(n) is null).ToList();
+        Assert.True(missing.Count == 0, "not built: " + string.Join(", ", missing));
+    }
+
     public static TheoryData<string, Type> Wired => new()
     {
         { "Zone_FrostNova", typeof(Colliding) },
@@ -45,6 +58,12 @@ public sealed class AbilityTemplateTests : AbilityFixture
         { "Drop_LittleEXP", typeof(SceneDropOut) },
         { "MapRefresh_Blood", typeof(MapRefreshItem) },
         { "FightGetReward", typeof(FightGetRewardCom) },
+        { "Drop_coin", typeof(SceneDropOut) },
+        { "effect4006", typeof(FullScreenDamage) },
+        { "AddBloodEffect", typeof(ParticleScript) }, // the hero shows one at a time, so each must end by itself
+        { "AddAttackEffect", typeof(ParticleScript) },
+        { "bullet09", typeof(LineBullet) },
+        { "Trail", typeof(TrailRenderer) },
     };
 
     [Theory]

@@ -43,6 +43,32 @@ public sealed class ProjectileTests : AbilityFixture
         Assert.Null(bullet.skill);
     }
 
+    [Theory]
+    [InlineData(0.2f)] // passes through each monster over several frames
+    [InlineData(3f)]   // steps right over a monster from one frame to the next
+    public void A_piercing_bullet_strikes_each_monster_in_its_path_once_whatever_its_speed(float speed)
+    {
+        var first = AddMonster(new Vector3(0, -1, 4));
+        var second = AddMonster(new Vector3(0, -1, 10));
+        Rebound(Vector3.Zero, new Vector3(0, 0, 20), pierce: 2, rebounds: 0, Row(7, r => r.MoveSpeed = speed));
+
+        Seconds(3f);
+        Assert.True(Lost(first) > 0);
+        Assert.Equal(Lost(first), Lost(second));
+        Assert.Equal(0, Spawned("rebound"));
+    }
+
+    [Fact]
+    public void A_fast_bullet_glances_off_the_monster_it_would_have_stepped_over()
+    {
+        var monster = AddMonster(new Vector3(0, -1, 4));
+        var bullet = Rebound(Vector3.Zero, new Vector3(0, 0, 20), pierce: 0, rebounds: 1, Row(7, r => { r.MoveSpeed = 3f; r.minHitDicAttack = 10; }));
+
+        Frames(2);
+        Assert.True(Lost(monster) > 0);
+        Assert.True(bullet.targetPoint.Z < 4, $"still heading for {bullet.targetPoint}");
+    }
+
     [Fact]
     public void A_wall_with_no_rebound_left_ends_the_bullet_with_its_scene_effect()
     {
@@ -202,6 +228,20 @@ public sealed class ProjectileTests : AbilityFixture
         boss.transform.position = grenade.transform.position - new Vector3(0, 1, 0);
         Frames(3);
         Assert.Equal(bursts, grenade.skill is null);
+    }
+
+    [Theory]
+    [InlineData(1005, 100, 1)]
+    [InlineData(1005, 0, 0)]   // the circle talent not taken
+    [InlineData(1002, 100, 0)] // another hero leads the run
+    public void A_fallen_monster_leaves_a_thunder_globe_under_the_circle_talent_of_hero_1005(int hero, int percent, int globes)
+    {
+        Template("ThunderGlobe", 2, With<ThunderGlobe>(c => c.Set("effectType", (int)EffectType.Globe)));
+        Control.mainSelecteRoleID = hero;
+        Run.roleRareTalentData_1005.ElectricCirclePercent = percent;
+        var monster = AddMonster(new Vector3(3, 0, 3));
+        monster.DeadEffect();
+        Assert.Equal(globes, Spawned("ThunderGlobe"));
     }
 
     [Fact]

@@ -218,21 +218,37 @@ public sealed class SkillBehaviourTests : AbilityFixture
         Assert.Equal([30f, 15f, 45f], skill.effectTras.Select(t => MathF.Round(Rotation.YawOf(t.forward))));
     }
 
-    [Fact]
-    public void Every_laser_of_a_wide_fan_goes_back_to_its_pool_when_the_burst_ends()
+    /// <summary>Hero 1008 at rare level 1 with a fan of five beams out for the given time.</summary>
+    private LaserSkill FiveBeams(int duration)
     {
         Template("laser001_1", 0.5f, With<Colliding>());
         HeroInfo.roleID = LaserSkill.LaserHero;
         HeroInfo.rareTalentLv = 1;
         Run.roleRareTalentData_1008.addLaserNum = 4;
-        Run.roleRareTalentData_1008.duration = 1;
+        Run.roleRareTalentData_1008.duration = duration;
         var skill = Cast<LaserSkill>(HeroCast(Row(17)));
         Frames(1);
         skill.Run(SkillRunType.createSkill);
         Assert.Equal(5, Spawned("laser001_1"));
+        return skill;
+    }
+
+    [Fact]
+    public void Every_laser_of_a_wide_fan_goes_back_to_its_pool_when_the_burst_ends()
+    {
+        var skill = FiveBeams(1);
 
         Seconds(1.1f);
         Assert.True(skill.Run(SkillRunType.attackComplete));
+        Assert.Equal(0, Spawned("laser001_1"));
+        Assert.Empty(Hero.playerEffects);
+    }
+
+    [Fact]
+    public void A_hero_who_falls_mid_burst_puts_away_every_beam_of_a_wide_fan()
+    {
+        FiveBeams(5);
+        Hero.Dead();
         Assert.Equal(0, Spawned("laser001_1"));
         Assert.Empty(Hero.playerEffects);
     }
@@ -250,6 +266,25 @@ public sealed class SkillBehaviourTests : AbilityFixture
 
         Assert.True(charge.Run(SkillRunType.attackPlay));
         Assert.Equal(0, Spawned("warn"));
+    }
+
+    [Fact]
+    public void A_monster_that_dies_mid_charge_gives_back_everything_spawned_on_it_and_keeps_its_own_parts()
+    {
+        Template("warn", 0);
+        Template("aura", 2, With<Colliding>());
+        Template("flash", 0);
+        var caster = AddMonster(new Vector3(0, 0, 6));
+        var model = new GameObject("model").transform;
+        model.SetParent(caster.transform, false);
+        Cast<ChargeSkill>(MonsterCast(caster, Row(4, r => { r.res1 = ["warn"]; r.RangeType = 2009; }))).Run(SkillRunType.createSkill);
+        Cast<FollowRangeSkill>(MonsterCast(caster, Row(5, r => r.res1 = ["aura"]))).Run(SkillRunType.createSkill);
+        AssetMgr.Instance.LoadGameobjFromPool("flash", caster.transform.position, Quaternion.Identity, model);
+        Assert.Equal((1, 1, 1), (Spawned("warn"), Spawned("aura"), Spawned("flash")));
+
+        caster.DeadComplete();
+        Assert.Equal((0, 0, 0), (Spawned("warn"), Spawned("aura"), Spawned("flash")));
+        Assert.Same(caster.transform, model.parent);
     }
 
     [Fact]

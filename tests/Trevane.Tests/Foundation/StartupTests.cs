@@ -20,7 +20,7 @@ public class StartupTests : GameFixture
     }
 
     [Fact]
-    public void The_bar_counts_frames_runs_the_steps_on_their_counts_and_opens_the_lobby()
+    public void The_bar_counts_frames_runs_the_steps_on_their_counts_and_takes_a_new_player_into_the_first_run()
     {
         GameBoot.Install(Rt);
         RunUntilScene(GameScenes.Login, 60);
@@ -43,9 +43,10 @@ public class StartupTests : GameFixture
 
         RunUntilScene(GameScenes.Main, 60);
         Host.Step();
-        var home = UIMgr.GetUI<MainPanel>();
-        Assert.NotNull(home);
-        Assert.True(home!.gameObject.activeInHierarchy);
+        // A brand-new player's lobby hands straight over to the first run and its lessons.
+        Assert.True(UIPanelManager.Instance.dicShowingUI.ContainsKey("gameplaypanel"));
+        Assert.False(UIPanelManager.Instance.dicShowingUI.ContainsKey("mainpanel"));
+        Assert.Equal((1, 2), (PlayerDataMgr.m_playerDataMain!.greenHandData!.steps, PlayerDataMgr.m_playerDataMain.greenHandData.branches));
         Assert.Contains(Logs, l => l.Message == "FristLoad  ");
         Assert.DoesNotContain(Logs, l => l.Message == "没有内置的MD5列表"); // the packaged list ships beside the game
     }
@@ -93,6 +94,7 @@ public class SceneFlowTests : GameFixture
 {
     private void BootToLobby()
     {
+        TestPlayers.SaveNewPlayerPastTutorial();
         GameBoot.Install(Rt);
         Assert.True(Host.RunUntil(() => UIMgr.GetUI<MainPanel>() is { } home && home.gameObject.activeInHierarchy, 400));
     }
@@ -102,7 +104,7 @@ public class SceneFlowTests : GameFixture
     {
         BootToLobby();
         var control = LoadingControl.Instance;
-        control.LoadMainScene([["MainPanel", "Trail"], [], ["weaponsimg"]]);
+        control.LoadMainScene([["MainPanel", "effect4004"], [], ["weaponsimg"]]);
         Host.Step();
         Assert.Equal(GameScenes.Loading, SceneManager.GetActiveScene().name);
         Assert.True(Host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.Main, 20));

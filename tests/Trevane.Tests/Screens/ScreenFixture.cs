@@ -3,15 +3,17 @@ using Engine;
 namespace Trevane.Tests.Screens;
 
 /// <summary>
-/// The real game started headless up to the lobby: the built archives, tables, texts and a new
-/// player's save, with the panels from their real templates. Toasts are kept for the test.
+/// The real game started headless up to the lobby: the built archives, tables, texts and the save
+/// of a new player past the tutorial (or, when asked, a brand-new one, whom the lobby sends into
+/// the first-run lessons), with the panels from their real templates. Toasts are kept for the test.
 /// </summary>
 public abstract class ScreenFixture : GameFixture
 {
     protected readonly List<string> Toasts = new();
 
-    protected ScreenFixture()
+    protected ScreenFixture(bool brandNew = false)
     {
+        if (!brandNew) TestPlayers.SaveNewPlayerPastTutorial();
         ScreenTips.Handler = (text, _) => Toasts.Add(text);
         GameBoot.Install(Rt);
         Assert.True(Host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.Main, 400), "never reached the lobby");

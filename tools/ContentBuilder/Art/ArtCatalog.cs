@@ -17,6 +17,7 @@ public static class ArtCatalog
         IconSprites.AddTo(list, icons);
         InterfaceSprites.AddTo(list, icons);
         WorldSprites.AddTo(list, icons);
+        AbilitySprites.AddTo(list);
         return list.Specs;
     }
 }

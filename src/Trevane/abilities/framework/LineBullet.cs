@@ -12,7 +12,6 @@ namespace Trevane;
 public sealed class LineBullet : Behaviour
 {
     public const float HomingDistance = 5f;
-    private const float FramesPerSecond = 45f;
 
     public SkillBase? skill;
     public GameObject? trailRenderer;
@@ -35,13 +34,10 @@ public sealed class LineBullet : Behaviour
 
     protected override void OnDisable() => skill = null;
 
-    /// <summary>This frame's step in game time.</summary>
-    private float Step => Row.MoveSpeed * Time.deltaTime * FramesPerSecond;
-
     protected override void Update()
     {
         if (skill is null) return;
-        float step = Step;
+        float step = ProjectileMotion.Step(Row);
         if (step <= 0) return;
         var from = transform.position;
         bool ends = Fly(step);
@@ -75,33 +71,17 @@ public sealed class LineBullet : Behaviour
         return Vector3.Distance(transform.position, targetPoint) <= step;
     }
 
-    /// <summary>
-    /// What the bullet passed through on this frame's move. The physics step only sees where the
-    /// bullet stands between frames, so a bullet that arrives and ends, or moves further than its
-    /// target is thick, would otherwise go through a monster without touching it.
-    /// </summary>
+    /// <summary>Strikes what the bullet passed through on this frame's move.</summary>
     private void SweepFrom(Vector3 from)
     {
-        var to = transform.position;
-        var path = to - from;
-        float length = path.Length();
-        if (length <= 0 || body is null) return;
-        float radius = body.bounds.extents.X;
-        int mask = skill!.skillInfo.roleInfo is not null ? 1 << LayerMask.Monster : 1 << LayerMask.Default;
-        foreach (var hit in Physics.SphereCastAll(from, radius, path / length, length, mask, QueryTriggerInteraction.Ignore))
+        foreach (var hit in ProjectileMotion.Swept(from, transform.position, body, ProjectileMotion.FoeMask(skill!.skillInfo)))
         {
             Strike(hit.collider);
             if (skill is null) return;
         }
     }
 
-    private void MoveToward(float step)
-    {
-        var pos = transform.position;
-        var to = targetPoint - pos;
-        float len = to.Length();
-        transform.position = len <= step ? targetPoint : pos + to / len * step;
-    }
+    private void MoveToward(float step) => ProjectileMotion.MoveToward(transform, targetPoint, step);
 
     /// <summary>The nearest living monster within the row's search radius; the first found wins a tie.</summary>
     public Transform? FindNearMonster() => Monster.FindNearest(transform.position, Row.minHitDicAttack);

@@ -21,4 +21,21 @@ public static class ProjectileMotion
         float len = to.Length();
         t.position = len <= step ? target : pos + to / len * step;
     }
+
+    /// <summary>The layer a cast's projectiles strike: monsters for the hero's, the hero's for a monster's.</summary>
+    public static int FoeMask(SkillSendData context) =>
+        context.roleInfo is not null ? 1 << LayerMask.Monster : 1 << LayerMask.Default;
+
+    /// <summary>
+    /// What a projectile's ball passed through on this frame's move, nearest first. The physics
+    /// step only sees where the projectile stands between frames, so one that moves further than
+    /// its foe is thick, or arrives and ends, would otherwise go through without touching it.
+    /// </summary>
+    public static RaycastHit[] Swept(Vector3 from, Vector3 to, SphereCollider? body, int mask)
+    {
+        var path = to - from;
+        float length = path.Length();
+        if (length <= 0 || body is null) return [];
+        return Physics.SphereCastAll(from, body.bounds.extents.X, path / length, length, mask, QueryTriggerInteraction.Ignore);
+    }
 }

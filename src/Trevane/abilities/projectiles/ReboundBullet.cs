@@ -14,6 +14,8 @@ public sealed class ReboundBullet : Behaviour
     private const float CastLength = 5f;
     private const float HomingDistance = 5f;
     private const float LostTargetLife = 1f;
+    /// <summary>How near a struck foe still counts as touched: the physics step reports touching with a little slack.</summary>
+    private const float TouchMargin = 0.1f;
 
     public SkillBase? skill;
     public GameObject? trailRenderer;
@@ -27,11 +29,22 @@ public sealed class ReboundBullet : Behaviour
     private bool _lostTarget;
 
     private Skill_Data Row => skill!.Row;
+    private SphereCollider? body;
+
+    /// <summary>
+    /// The foes struck that the bullet has not yet left. A piercing bullet passes through a
+    /// monster over several frames; it strikes it once, on the way in, whether the physics step
+    /// or the sweep of its move finds it first.
+    /// </summary>
+    private readonly HashSet<Collider> _inside = new();
+
+    protected override void Awake() => body = GetComponent<SphereCollider>();
 
     protected override void OnEnable()
     {
         isTrack = false;
         _lostTarget = false;
+        _inside.Clear();
     }
 
     protected override void OnDisable() => skill = null;
@@ -41,25 +54,33 @@ public sealed class ReboundBullet : Behaviour
         if (skill is null) return;
         float step = ProjectileMotion.Step(Row);
         if (step <= 0) return;
+        var from = transform.position;
+        bool arrives = Fly(step);
+        if (skill is null) return;
+        SweepFrom(from);
+        if (skill is null) return;
+        // A glance during the sweep sets a new course, which this frame's move has not reached.
+        if (arrives && Vector3.Distance(transform.position, targetPoint) <= step) EndOfFlight();
+        else ForgetLeft();
+    }
+
+    /// <summary>This frame's move; true when the bullet reaches its target point.</summary>
+    private bool Fly(float step)
+    {
         transform.LookAt(targetPoint);
-        var context = skill.skillInfo;
+        var context = skill!.skillInfo;
         if (Row.isTarget == 0 || context.attackTarget == null)
         {
             ProjectileMotion.MoveToward(transform, targetPoint, step);
-            if (Vector3.Distance(transform.position, targetPoint) <= step) EndOfFlight();
-            return;
+            return Vector3.Distance(transform.position, targetPoint) <= step;
         }
         if (!isTrack)
         {
             ProjectileMotion.MoveToward(transform, targetPoint, step);
             curMoveDir = targetPoint - transform.position;
-            if (context.sender == null)
-            {
-                End();
-                return;
-            }
-            if (Vector3.Distance(transform.position, context.sender!.position) >= HomingDistance) isTrack = true;
-            return;
+            if (context.sender == null) End();
+            else if (Vector3.Distance(transform.position, context.sender!.position) >= HomingDistance) isTrack = true;
+            return false;
         }
         var target = context.attackTarget;
         if (!target!.gameObject.activeInHierarchy)
@@ -67,7 +88,7 @@ public sealed class ReboundBullet : Behaviour
             if (curMoveDir.Length() <= 1)
             {
                 End();
-                return;
+                return false;
             }
             ProjectileMotion.MoveToward(transform, transform.position + 10 * curMoveDir, step);
             if (!_lostTarget)
@@ -75,12 +96,42 @@ public sealed class ReboundBullet : Behaviour
                 _lostTarget = true;
                 PoolMgr.Instance.Despawn(transform, LostTargetLife);
             }
-            return;
+            return false;
         }
         targetPoint = new Vector3(target.position.X, targetPoint.Y, target.position.Z);
         ProjectileMotion.MoveToward(transform, targetPoint, step);
-        if (Vector3.Distance(transform.position, targetPoint) <= step) EndOfFlight();
-        else curMoveDir = targetPoint - transform.position;
+        if (Vector3.Distance(transform.position, targetPoint) <= step) return true;
+        curMoveDir = targetPoint - transform.position;
+        return false;
+    }
+
+    /// <summary>
+    /// Strikes, nearest first, the foes the bullet passed through on this frame's move, each from
+    /// where the bullet met it; a glance turns the bullet there and spends the rest of the move.
+    /// </summary>
+    private void SweepFrom(Vector3 from)
+    {
+        var to = transform.position;
+        var hits = ProjectileMotion.Swept(from, to, body, ProjectileMotion.FoeMask(skill!.skillInfo));
+        if (hits.Length == 0) return;
+        var dir = Vector3.Normalize(to - from);
+        foreach (var hit in hits)
+        {
+            if (_inside.Contains(hit.collider)) continue;
+            transform.position = from + dir * hit.distance;
+            int rebounds = reboundCount;
+            OnTriggerEnter(hit.collider);
+            if (skill is null || reboundCount != rebounds) return;
+        }
+        transform.position = to;
+    }
+
+    /// <summary>Foes the bullet no longer touches may be struck again, after a glance brings it back.</summary>
+    private void ForgetLeft()
+    {
+        if (_inside.Count == 0) return;
+        var touching = body is null ? [] : Engine.Physics.OverlapSphere(transform.position, body.bounds.extents.X + TouchMargin, ProjectileMotion.FoeMask(skill!.skillInfo));
+        _inside.RemoveWhere(c => c == null || Array.IndexOf(touching, c) < 0);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -96,6 +147,7 @@ public sealed class ReboundBullet : Behaviour
             else Rebound(other);
             return;
         }
+        if (_inside.Contains(other)) return;
         var context = skill.skillInfo;
         if (context.attackSenderType == SkillSendData.MonsterSender)
         {
@@ -105,6 +157,7 @@ public sealed class ReboundBullet : Behaviour
             return;
         }
         if (context.roleInfo is not { } role || SkillHits.MonsterOf(other) is not { } monster || monster.monsterInfo!.HP <= 0) return;
+        _inside.Add(other);
         if (SkillHits.Control?.SelectRole() is { AddIgniteBuff: not 0 } active) MonsterAddBuff(monster, active.AddIgniteBuff);
         monster.Hit(role.HitMonster(monster.monsterInfo!, Row));
         if (Row.hiteffect.Length > 0)

@@ -49,20 +49,13 @@ public sealed class LaserSkill : SkillBase
         }
     }
 
-    /// <summary>
-    /// Ends the burst. The hero puts away the first three lasers by key; a cast with more takes
-    /// the rest back itself, or they would go on hitting after the burst.
-    /// </summary>
+    /// <summary>Ends the burst: the hero puts away every beam.</summary>
     private void EndLasers()
     {
         var player = skillInfo.player;
         if (player == null) return;
         player!.EndLaserSkill();
-        foreach (var key in _keys) player.RemovePlayerEffects(key);
-        _keys.Clear();
     }
-
-    private readonly List<string> _keys = new();
 
     /// <summary>The laser templates' name stem for a rare level.</summary>
     public static string Stem(int level) => level switch
@@ -72,6 +65,10 @@ public sealed class LaserSkill : SkillBase
         1 => "laser001",
         _ => "",
     };
+
+    /// <summary>Whether a hero effect key names a beam: a stem followed by the beam's number.</summary>
+    public static bool IsBeamKey(string key) =>
+        key.StartsWith(Stem(1), StringComparison.Ordinal) || key.StartsWith(Stem(2), StringComparison.Ordinal) || key.StartsWith(Stem(3), StringComparison.Ordinal);
 
     /// <summary>The hero's own rare level, or for another hero the level of its copy of the laser skill, at most 3.</summary>
     public static int Level(RoleInfo role)
@@ -105,7 +102,6 @@ public sealed class LaserSkill : SkillBase
     {
         var laser = player.AddPlayerEffects(key, template);
         if (laser is null || roleInfo is null) return;
-        if (!_keys.Contains(key)) _keys.Add(key);
         var record = roleRareTalentData_1008;
         float now = Time.time;
         if (roleInfo.laserEndTime < now)

@@ -8,6 +8,7 @@ namespace Trevane;
 public sealed partial class Monster
 {
     private const float BossDeadEffectHeight = 2.7f;
+    private const int ThunderGlobeHero = 1005;
 
     public void Hit(HitInfo hitInfo)
     {
@@ -125,6 +126,16 @@ public sealed partial class Monster
         isShowDeadEffect = true;
         var pos = transform.position + (IsBoss ? new Vector3(0, BossDeadEffectHeight, 0) : Vector3.Zero);
         AssetMgr.Instance.LoadGameobjFromPool("addMonsterDead" + monsterInfo.monsterType, pos, Quaternion.Identity, Control?.transform);
+        DropThunderGlobe();
+    }
+
+    /// <summary>Under hero 1005's circle talent a fallen monster may leave a thunder globe.</summary>
+    private void DropThunderGlobe()
+    {
+        if (Control is not { mainSelecteRoleID: ThunderGlobeHero } control) return;
+        int percent = control.gamePlayerInfoData.roleRareTalentData_1005.ElectricCirclePercent;
+        if (percent <= 0 || Engine.Random.Range(0, 100) >= percent) return;
+        AssetMgr.Instance.LoadGameobjFromPool("ThunderGlobe", transform.position + new Vector3(0, 1.5f, 0), Quaternion.Identity, control.transform);
     }
 
     /// <summary>The death animation ended: the buff effects go and the object returns to its pool.</summary>

@@ -230,11 +230,27 @@ public sealed partial class Monster : Behaviour, IMonsterView
     private void ReleaseLife()
     {
         foreach (var key in effects.Keys.ToArray()) RemoveBuffEffect(key);
+        ReleaseSpawned(transform);
         bloodNodeComp?.Release();
         bloodNodeComp = null;
         if (monsterInfo is not null) monsterInfo.monsterSrc = null;
         monsterInfo = null;
         useSkill = null;
+    }
+
+    /// <summary>
+    /// Pooled objects still on the monster (a charge warning, an attached zone, anything spawned
+    /// on it) go back to their pools: riding along inside the pooled monster they would stay in
+    /// use for ever. The monster's own parts stay.
+    /// </summary>
+    private static void ReleaseSpawned(Transform node)
+    {
+        var pools = PoolMgr.Instance;
+        foreach (var child in node.Children.ToArray())
+        {
+            if (pools.Pool.IsSpawned(child)) pools.Despawn(child);
+            else ReleaseSpawned(child);
+        }
     }
 
     private IEnumerator EverySecond()

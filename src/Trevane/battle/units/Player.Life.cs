@@ -185,12 +185,8 @@ public sealed partial class Player : ITalentHero
     private void EndLaserEffects()
     {
         CancelInvoke(nameof(EndLaserSkill));
-        for (int i = 0; i < 3; i++)
-        {
-            RemovePlayerEffects("laser001" + i);
-            RemovePlayerEffects("laser002" + i);
-            RemovePlayerEffects("laser003" + i);
-        }
+        // However wide the fan grew, every beam goes: one left out would go on hitting.
+        foreach (var key in playerEffects.Keys.Where(LaserSkill.IsBeamKey).ToArray()) RemovePlayerEffects(key);
         if (MusicMgr.HasInstance) MusicMgr.Instance.PauseSustain_Audio();
     }
 

@@ -24,7 +24,8 @@ public static class GameScenes
         scenes.Register(Loading, LoginSceneBuilder.BuildLoading);
         scenes.Register(Fight, _ =>
         {
-            MainSceneBuilder.BuildWorld();
+            var camera = MainSceneBuilder.BuildWorld();
+            camera.AddComponent<PassthoughEffect>().shader = Shader.Register(PassthoughEffect.ShaderName);
             new GameObject(nameof(FightScene)).AddComponent<FightScene>();
         });
     }

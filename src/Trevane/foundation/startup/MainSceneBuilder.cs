@@ -4,8 +4,8 @@ namespace Trevane;
 
 /// <summary>
 /// Builds "Main", the lobby and the battle in one: the battle camera looking down at the battle
-/// angle, the endless map at the origin, the run controller, the widget layers that follow units on
-/// screen, and the component that opens the home panel on the first frame.
+/// angle (with the swirl that opens a battle), the endless map at the origin, the run controller, the widget layers that follow units on
+/// screen, the tap detector, and the component that opens the home panel on the first frame.
 /// </summary>
 public static class MainSceneBuilder
 {
@@ -13,12 +13,14 @@ public static class MainSceneBuilder
 
     public static void Build(Scene scene)
     {
-        BuildWorld();
+        var camera = BuildWorld();
+        Swirl(camera);
+        new GameObject(nameof(RaycastMgr)).AddComponent<RaycastMgr>();
         new GameObject(nameof(MainScene)).AddComponent<MainScene>();
     }
 
-    /// <summary>What the lobby and the battle scenes share: camera, map, run controller, widget layers.</summary>
-    public static void BuildWorld()
+    /// <summary>What the lobby and the battle scenes share: camera, map, run controller, widget layers. Gives the camera's object.</summary>
+    public static GameObject BuildWorld()
     {
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();
@@ -41,6 +43,18 @@ public static class MainSceneBuilder
         mapper.FollowParentTrans = WidgetLayer(layer, "UnitWidgets");
         mapper.FollowParentTrans_2 = WidgetLayer(layer, "UnitWidgets2");
         widgets.SetActive(true);
+        return cameraObject;
+    }
+
+    /// <summary>The pass-through swirl, at rest (an undistorted picture) until a battle begins.</summary>
+    private static void Swirl(GameObject camera)
+    {
+        var swirl = camera.AddComponent<RotationDistortEffect>();
+        swirl.shader = Shader.Register(RotationDistortEffect.ShaderName);
+        swirl.NoiseTexture = NoiseTexture.Shared;
+        swirl.distortFactor = 0;
+        swirl.distortStrength = 0;
+        camera.AddComponent<SwirlOnRunStart>();
     }
 
     /// <summary>A full-screen layer under the interface's world-to-screen layer, made once and kept with it.</summary>

@@ -24,18 +24,17 @@ public sealed partial class GamePlayPanel : IRunScreens
 
     void IRunScreens.ShowBossAnimation(MonsterInfo boss, Vector3 point) => ShowBossAnimation(BossEntranceTime, boss, point);
 
-    /// <summary>The tutorial's talent lesson leads into the same choice, queued with any other.</summary>
-    void IRunScreens.AddTalentBuffPanel() => (Control as GamePlayerControl)?.ShowTalentChoose();
-
-    /// <summary>The tutorial mask's text follows the lesson; the lessons themselves are the tutorial's.</summary>
-    void IRunScreens.RefreshGreenHandText() { }
-
-    void IRunScreens.RemoveGreenHandMask(bool hideJoystickHint)
+    /// <summary>The first level-up of the tutorial opens the talent lesson; without the lessons, the choice itself.</summary>
+    void IRunScreens.AddTalentBuffPanel()
     {
-        if (Mask is not null && Mask.transform.childCount > 0) Mask.transform.GetChild(0).gameObject.SetActive(false);
-        if (joystick?.GetComponent<CanvasGroup>() is { } group) group.alpha = 1;
-        if (hideJoystickHint) joystick?.transform.Find("joystickAnimation")?.gameObject.SetActive(false);
+        if (LobbyLinks.TutorialReady && lessons is not null) lessons.AddTalentBuffPanel();
+        else (Control as GamePlayerControl)?.ShowTalentChoose();
     }
+
+    /// <summary>Once the tutorial's talent is chosen the mask takes its look for the rest of the game.</summary>
+    void IRunScreens.RefreshGreenHandText() => lessons?.SetMaskTxt();
+
+    void IRunScreens.RemoveGreenHandMask(bool hideJoystickHint) => lessons?.RemoveGreenHandMask(hideJoystickHint);
 
     void IRunScreens.ShowEndPanel(EndPanelData data) => UIMgr.ShowPanel<EndPanel>(data, 0, []);
 

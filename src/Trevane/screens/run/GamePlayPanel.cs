@@ -20,6 +20,7 @@ public sealed partial class GamePlayPanel : UIBase
     public const float RefreshInterval = 0.5f;
     public const float RestScale = 0.05f;
     public const float SlowMotionScale = 0.3f;
+    public const string BossEntranceAnimation = "animation";
 
     public GamePlayPanelData? mPanelData;
     public Image? monsterPro0, monsterPro1, monsterPro2;
@@ -54,8 +55,10 @@ public sealed partial class GamePlayPanel : UIBase
     public GameObject? MaskBtnObj;
     public bool isCanShowMaskBtn = true;
     public GameObject? bossAnimationObject;
+    public SkeletonGraphic? bossAnimation;
     public RoleInfo? curRoleInfo;
     public Material? GrayMat;
+    public ShowKillNum? KillNumSrc;
     public Image? InjuredBg;
     public bool isFlickering;
     public GameObject? clickScreen;
@@ -63,6 +66,9 @@ public sealed partial class GamePlayPanel : UIBase
     public bool isInit;
 
     private Sequence? _fusionSeq;
+
+    /// <summary>The first run's lessons on this display, put on once.</summary>
+    public GreenHandLessons? lessons;
 
     private static IGamePlayerControl? Control => RunScreensLink.Control;
     private static GamePlayerInfoData? Run => RunScreensLink.RunData;
@@ -84,6 +90,9 @@ public sealed partial class GamePlayPanel : UIBase
         if (GeneralTalentArr?.parent?.Find("DescribeBg") is { } describe && describe.GetComponent<Button>() is { } d)
             d.onClick.AddListener(() => describe.gameObject.SetActive(false));
         ArrowMoveRect ??= ArrowMove as RectTransform;
+        bossAnimation ??= bossAnimationObject?.GetComponent<SkeletonGraphic>();
+        lessons = GreenHandLessons.Attach(gameObject);
+        lessons.SetMaskTxt();
         AddAttent();
         attentionList.AddRange([
             EventKeyData.KillMonster, EventKeyData.BossChange, EventKeyData.BossRefresh, EventKeyData.FightGetCoin,
@@ -108,6 +117,7 @@ public sealed partial class GamePlayPanel : UIBase
         if (MusicMgr.HasInstance) MusicMgr.Instance.PlayMusicBG("BGM_Fight", true);
         UpdateRareTalentIcon();
         SetBossIconPos();
+        if (LobbyLinks.TutorialReady) lessons?.RunStart();
     }
 
     /// <summary>Starts the display of a run.</summary>
@@ -373,21 +383,34 @@ public sealed partial class GamePlayPanel : UIBase
         BossProImg2.TweenFillAmount(newProgress, 0.5f).SetTarget(BossProImg2);
     }
 
+    /// <summary>
+    /// The last boss's entrance: the animation plays once from its set-up pose, on real time, and
+    /// the boss comes after <paramref name="time"/> seconds. The animation ends unseen, so its
+    /// object goes away with its end.
+    /// </summary>
     public void ShowBossAnimation(float time, MonsterInfo monsterInfo, Vector3 point)
     {
         if (bossAnimationObject is not null)
         {
             bossAnimationObject.SetActive(true);
-            var t = bossAnimationObject.transform;
-            t.localScale = new Vector3(0.6f);
-            Tweens.Sequence()
-                .Append(t.TweenScale(1f, 0.35f).SetEase(Ease.OutBack))
-                .AppendInterval(Math.Max(0, time - 0.6f))
-                .AppendCallback(() => bossAnimationObject.SetActive(false))
-                .SetUpdate(true);
+            if (bossAnimation is { } anim)
+            {
+                anim.unscaledTime = true;
+                anim.SetToSetupPose();
+                anim.AnimationState.ClearTracks();
+                var entry = anim.AnimationState.SetAnimation(0, BossEntranceAnimation, false);
+                if (entry is null) bossAnimationObject.SetActive(false);
+                else entry.Complete += done =>
+                {
+                    if (ReferenceEquals(anim.AnimationState.GetCurrent(0), done)) bossAnimationObject.SetActive(false);
+                };
+            }
         }
         if (Control is { } c) StartCoroutine(c.AddBoss(time, monsterInfo, point));
     }
+
+    /// <summary>One more kill on the kill counter.</summary>
+    public void ShowKillMonster() => KillNumSrc?.Show();
 
     // ---- the hero switch and pausing --------------------------------------------------------
 

@@ -40,6 +40,7 @@ public sealed class LanguagePanel : UIBase
         RefreshUI();
         Tweens.KillAll();
         LanguageMgr.LoadLanguage(language);
+        LanguageSwitch.DropBuiltPanels();
         LoadingControl.Instance.LoadMainScene(null);
     }
 }

@@ -61,7 +61,31 @@ public sealed class TalentBuffPanel : UIBase
     public override void OnShow(UIDataBase? uiDataBase)
     {
         if (TalentContext.Current.scene is { } scene) scene.isPause = true;
+        HoldWhilePressed();
         ResetTalentChoose(uiDataBase);
+    }
+
+    private CanvasGroup? _group;
+    private bool _heldFromBefore;
+
+    /// <summary>
+    /// The tap that opens the choice (the tutorial's talent lesson ends on one) must not also press
+    /// the card or the OK under the finger when it lifts: the panel takes no clicks until that
+    /// press is over.
+    /// </summary>
+    private void HoldWhilePressed()
+    {
+        _heldFromBefore = Input.GetMouseButton(0) || Input.GetMouseButtonDown(0);
+        if (_heldFromBefore) _group ??= GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+        // A panel closed while the finger was still down opens ready for clicks the next time.
+        if (_group is not null) _group.interactable = !_heldFromBefore;
+    }
+
+    protected override void Update()
+    {
+        if (!_heldFromBefore || Input.GetMouseButton(0) || Input.GetMouseButtonUp(0)) return;
+        _heldFromBefore = false;
+        if (_group is not null) _group.interactable = true;
     }
 
     public override void OnHide()

@@ -199,13 +199,20 @@ public sealed class GreenHandLessons : Behaviour, IBattleHud
         if (Guide is { } g) g.branches = 11;
         AddGreenHandMask(LessonGroup, 3);
         expBean = run.FirstActiveBean();
-        if (expBean is not null && run.TryGetHeroPoint(out var hero) && IsFar(expBean.position, hero))
+        if (expBean is not null && run.TryGetHeroPoint(out var hero) && IsFar(Resting(expBean), hero))
         {
             run.MoveCameraTo(expBean);
             Invoke(nameof(AddGreenHandExpBeanMaskDelay), HoleDelay);
         }
         else AddGreenHandExpBeanMaskDelay();
     }
+
+    /// <summary>
+    /// Where a bean lies: the lesson opens as the last monster falls, while its bean is still in
+    /// the air on its hop, so the hole goes where the bean will land.
+    /// </summary>
+    public static Vector3 Resting(Transform bean) =>
+        bean.GetComponent<SceneDropOut>() is { } drop ? drop.LandingPoint : bean.position with { Y = 0 };
 
     public static bool IsFar(Vector3 bean, Vector3 hero) => MathF.Abs(bean.X - hero.X) > FarSide || MathF.Abs(bean.Z - hero.Z) > FarAhead;
 
@@ -215,7 +222,7 @@ public sealed class GreenHandLessons : Behaviour, IBattleHud
         // Without a bean on the map there is nothing to point at; the lesson still goes on to its tap.
         if (expBean != null && ExpGuideTra is not null)
         {
-            ExpGuideTra.localPosition = new Vector3(run.UiLocalPosition(expBean.position), 0);
+            ExpGuideTra.localPosition = new Vector3(run.UiLocalPosition(Resting(expBean)), 0);
             guideController?.Guide(canvas, ExpGuideTra, GuideType.Circle, TranslateType.Direct, 1);
         }
         StartCoroutine(ChangeGreenHandData(1, 12, PromptWait, true));

@@ -18,11 +18,16 @@ public sealed class GreenHandRun : IGreenHandRun
         return BattleContext.Current.control?.TryGetPlayerPoint(out point) ?? false;
     }
 
+    /// <summary>The first bean lying on the map: the drops lie under the drop manager that threw them.</summary>
     public Transform? FirstActiveBean()
     {
-        if (!PoolMgr.HasInstance) return null;
-        foreach (var drop in PoolMgr.Instance.GetComponentsInChildren<SceneDropOut>())
-            if (drop.gameObject.activeInHierarchy && drop.dropType is DropType.BigEXP or DropType.LittleEXP) return drop.transform;
+        var holders = new[] { EngineObject.FindObjectOfType<DropManager>()?.transform, PoolMgr.HasInstance ? PoolMgr.Instance.transform : null };
+        foreach (var holder in holders)
+        {
+            if (holder == null) continue;
+            foreach (var drop in holder.GetComponentsInChildren<SceneDropOut>())
+                if (drop.gameObject.activeInHierarchy && drop.dropType is DropType.BigEXP or DropType.LittleEXP) return drop.transform;
+        }
         return null;
     }
 

@@ -67,6 +67,47 @@ public sealed class CameraEffectTests : GameFixture
         Assert.Equal("_NoiseTex", last.Textures[0].Key);
     }
 
+    [Fact]
+    public void The_material_is_made_once_per_shader_and_none_without_a_usable_shader()
+    {
+        PostEffectSystem.Of(Rt).Device = _device;
+        var effect = _camera.AddComponent<PassthoughEffect>();
+        Assert.Null(effect.Material);
+
+        effect.shader = Shader.Register(PassthoughEffect.ShaderName);
+        var first = effect.Material;
+        Assert.NotNull(first);
+        Assert.Same(effect.shader, first!.shader);
+        Assert.Same(first, effect.Material);
+
+        effect.shader = Shader.Register(RotationDistortEffect.ShaderName);
+        var second = effect.Material;
+        Assert.NotSame(first, second);
+        Assert.Same(effect.shader, second!.shader);
+
+        effect.shader = Shader.Register("Other/Unknown");
+        Assert.Null(effect.Material);
+        Host.Runtime.Frame(1 / 45f, new NullGraphics());
+        Assert.Null(Assert.Single(_device.Last!).Material);
+    }
+
+    [Fact]
+    public void The_swirl_lasts_three_seconds_of_game_time()
+    {
+        PostEffectSystem.Of(Rt).Device = _device;
+        var swirl = _camera.AddComponent<RotationDistortEffect>();
+        Time.timeScale = 0.5f;
+        swirl.StartPassThoughEffect();
+        Host.Run(45 * 3);
+        Assert.InRange(swirl.distortFactor, 9.5f, 10f);
+        Assert.InRange(swirl.distortStrength, 0.095f, 0.1f);
+        Host.Run(45 * 3 - 5);
+        Assert.True(swirl.distortFactor > 0);
+        Host.Run(10);
+        Assert.Equal(0, swirl.distortFactor);
+        Assert.Equal(0, swirl.distortStrength);
+    }
+
     private sealed class FakeDevice : IPostEffectDevice
     {
         public int Captures;

@@ -173,6 +173,8 @@ public class MusicMgrTests : GameFixture, IDisposable
     public void By_default_clips_come_from_the_built_archives_through_the_asset_manager()
     {
         MusicLinks.Reset();
+        // A save record left by an earlier test could have the sound switched off.
+        MusicLinks.SavedSwitches = () => (false, false);
         AB_ResFilePath.Reset();
         AssetMgr.Instance.Init(AssetLoadMode.AssetBundleMode);
         _mgr.PlayMusicEff("GetExp");

@@ -50,4 +50,37 @@ public sealed class RunRoadTests : HudFixture
         Steer(KeyCode.W, 3);
         Assert.Equal(1f, Time.timeScale);
     }
+
+    [Fact]
+    public void The_press_that_opens_the_talent_choice_does_not_choose_when_it_lifts_but_the_next_press_does()
+    {
+        StartRun();
+        // Where the OK stands, from a first showing.
+        Control.ShowTalentChoose();
+        Host.Step();
+        var choice = UIMgr.GetUI<TalentBuffPanel>()!;
+        var ok = ((RectTransform)choice.okButton!.transform).position;
+        UIMgr.HideUI<TalentBuffPanel>();
+        Time.timeScale = 1;
+        Host.Step();
+
+        int taken = Run.buffIdList.Count;
+        // The finger is down where the OK will be when the choice opens under it.
+        Rt.Input.SetPointer(new System.Numerics.Vector2(ok.X, ok.Y));
+        Rt.Input.SetButton(0, true);
+        Host.Step();
+        Control.ShowTalentChoose();
+        Host.Step();
+        Rt.Input.SetButton(0, false);
+        Host.Run(3);
+        Assert.True(Showing("TalentBuffPanel"));
+        Assert.Equal(taken, Run.buffIdList.Count);
+
+        Rt.Input.SetButton(0, true);
+        Host.Step();
+        Rt.Input.SetButton(0, false);
+        Host.Run(3);
+        Assert.False(Showing("TalentBuffPanel"));
+        Assert.Equal(taken + 1, Run.buffIdList.Count);
+    }
 }

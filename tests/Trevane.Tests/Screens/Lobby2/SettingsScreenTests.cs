@@ -53,6 +53,10 @@ public sealed class SettingsScreenTests : LobbyScreenFixture
         Assert.NotEqual("Music", LanguageMgr.GetTranstion(1, 33));
         Assert.Equal(GameScenes.Main, LoadingControl.Instance.NextSceneName);
 
+        // The lobby is built anew in the new language, this screen with it.
+        Assert.False(EngineObject.IsAlive(panel));
+        panel = Show<LanguagePanel>(new LanguagePanelData());
+        Assert.Equal((true, false), (panel.CNobj!.activeSelf, panel.noCNobj!.activeSelf));
         Click(panel.ENbtn);
         Assert.Equal(new[] { true, false, false, true },
             new[] { panel.ENobj!.activeSelf, panel.noENobj!.activeSelf, panel.CNobj.activeSelf, panel.noCNobj.activeSelf });

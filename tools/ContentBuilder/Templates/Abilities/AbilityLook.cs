@@ -45,12 +45,15 @@ public static class AbilityLook
         _ => "explosion",
     };
 
-    /// <summary>A bright tint per element, so that every element reads apart on the ground.</summary>
+    /// <summary>
+    /// A bright tint per element, so that every element reads apart on the ground. Lightning keeps
+    /// its sprites' own violet and yellow: a yellow tint over violet turns it a muddy brown.
+    /// </summary>
     public static Color Tint(Element e) => e switch
     {
         Element.Fire => new Color(1f, 0.62f, 0.25f),
         Element.Ice => new Color(0.55f, 0.95f, 1f),
-        Element.Lightning => new Color(1f, 0.95f, 0.4f),
+        Element.Lightning => Color.white,
         Element.Laser => new Color(1f, 0.45f, 0.85f),
         Element.Poison => new Color(0.55f, 1f, 0.35f),
         Element.Monster => new Color(1f, 0.35f, 0.3f),

@@ -39,10 +39,14 @@ public static class AbilityPieces
             .Look(AbilityLook.Zone(e), radius * 2, e, flat: true, order: 1, spritePixels: 256);
     }
 
-    /// <summary>An effect that only shows: a burst or a glow, gone after its time.</summary>
-    public static TemplateNode Effect(string name, float across, float life, bool flat = false)
+    /// <summary>An effect that only shows: a burst or a glow, gone after its time; its element follows its name unless given.</summary>
+    public static TemplateNode Effect(string name, float across, float life, bool flat = false, Element? element = null)
     {
-        var e = AbilityLook.Of(name);
+        var e = element ?? AbilityLook.Of(name);
         return new TemplateNode(name).Timed(life).Look(AbilityLook.Burst(e), across, e, flat, spritePixels: 192);
     }
+
+    /// <summary>A red danger mark on the ground where a monster's blow will land; it shows, it does not hit.</summary>
+    public static TemplateNode Warning(string name, float across, float life) =>
+        new TemplateNode(name).Timed(life).Look("zone_warning", across, Element.Plain, flat: true, order: 1, spritePixels: 256);
 }

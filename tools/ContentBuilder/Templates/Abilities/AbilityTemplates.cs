@@ -8,7 +8,8 @@ namespace ContentBuilder.Templates.Abilities;
 /// <summary>
 /// The templates of every projectile, zone and effect that the skill and buff rows name (by the
 /// column and skill type that name them), and of those the abilities use by fixed name: lasers,
-/// chain lightning, the thunder globe and its circles, the landing marker, hit flashes.
+/// chain lightning, the thunder globe and its circles, the landing marker, hit flashes, the
+/// full-screen overlays and strike that talents name, and the hero's own effects.
 /// </summary>
 public sealed class AbilityTemplates : IContentSource
 {
@@ -60,7 +61,7 @@ public sealed class AbilityTemplates : IContentSource
             case 18: Add(scene, n => AbilityPieces.Zone(n, 4, 0.8f)); break;
             case 3 or 14 or 15 or 16: Add(first, n => AbilityPieces.Zone(n, 3, 0.8f)); break;
             case 5: Add(first, n => AbilityPieces.Zone(n, 3, 6f, passes: 12, interval: 0.5f)); break;
-            case 4: Add(first, n => AbilityPieces.Effect(n, 2.5f, 0, flat: true)); break;
+            case 4: Add(first, n => AbilityPieces.Warning(n, 3f, 0)); break;
             case 13: Add(first, n => Zones.Flame(n)); break;
             case 19: Add(scene, n => Zones.Starfall(n)); Add(first, n => AbilityPieces.Effect(n, 2, 0.5f)); break;
             case 21: Add(first, n => Zones.LightningBall(n)); break;
@@ -74,14 +75,19 @@ public sealed class AbilityTemplates : IContentSource
     {
         bool ice = Int(row, "ID") == IceBuffID;
         foreach (var name in List(row, "SenderEffect"))
-            Add(name, n => ice ? Zones.IceAura(n) : AbilityPieces.Effect(n, 2.5f, 0, flat: true));
+            Add(name, n => ice ? Zones.IceAura(n) : Shield(row) ? HeroEffects.Shield(n) : AbilityPieces.Effect(n, 2.5f, 0, flat: true));
         foreach (var name in List(row, "TargetEffect")) Add(name, n => AbilityPieces.Effect(n, 1.5f, 0));
     }
+
+    /// <summary>An unbeatable buff shows as a bubble around its unit.</summary>
+    private static bool Shield(JsonElement row) => Int(row, "Type") == UnbeatableBuffType;
+
+    private const int UnbeatableBuffType = 4;
 
     private void Fixed()
     {
         // A leap cut short leaves no marker for long: it has its own end.
-        Add("hitRange", n => AbilityPieces.Effect(n, 6, 3f, flat: true));
+        Add("hitRange", n => AbilityPieces.Warning(n, 6, 3f));
         Add("chainlightningEmitter", n => new TemplateNode(n).With("Trevane.ChainlightningEmitter"));
         Add("chainlightning_1", n => Projectiles.Arc(n));
         Add("chainlightning_2", n => Projectiles.Arc(n));
@@ -93,5 +99,14 @@ public sealed class AbilityTemplates : IContentSource
         Add("effect4004", n => Zones.ElectricCircle(n, 3));
         Add("effect4005", n => Zones.ElectricCircle(n, 4.5f));
         Add("effect1026", n => AbilityPieces.Effect(n, 8, 0, flat: true));
+        Add("effect1028", n => AbilityPieces.Effect(n, 8, 0, flat: true, element: Element.Ice));
+        Add("effect4006", n => Zones.FullScreenStrike(n));
+        Add("effect2008", n => HeroEffects.SpeedFading(n));
+        Add("AddBloodEffect", n => HeroEffects.Heal(n));
+        Add("AddAttackEffect", n => HeroEffects.AttackUp(n));
+        Add("ResurrectedEffect1", n => HeroEffects.Resurrected(n, enhanced: false));
+        Add("ResurrectedEffect2", n => HeroEffects.Resurrected(n, enhanced: true));
+        Add("Trail", n => HeroEffects.Trail(n));
+        Add("bullet09", n => Projectiles.Line(n));
     }
 }

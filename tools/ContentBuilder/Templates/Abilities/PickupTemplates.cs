@@ -11,6 +11,7 @@ public sealed class PickupTemplates : IContentSource
     {
         content.AddTemplate("Drop_BigExp", Drop("Drop_BigExp", 2, "pickup_exp_big", 80, 0.8f));
         content.AddTemplate("Drop_LittleEXP", Drop("Drop_LittleEXP", 3, "pickup_exp", 48, 0.5f));
+        content.AddTemplate("Drop_coin", Drop("Drop_coin", 0, "pickup_gold", 64, 0.6f));
         content.AddTemplate("MapRefresh_Gold", Item("MapRefresh_Gold", 0, "pickup_gold"));
         content.AddTemplate("MapRefresh_Gem", Item("MapRefresh_Gem", 1, "pickup_gem"));
         content.AddTemplate("MapRefresh_Blood", Item("MapRefresh_Blood", 2, "pickup_heal"));

@@ -17,7 +17,7 @@ public static class Projectiles
     private static TemplateNode Bullet(string name)
     {
         var e = AbilityLook.Of(name);
-        var node = new TemplateNode(name).Trigger(0.35f, new Vector3(0, 0, 0)).Look(AbilityLook.Shot(e), 0.6f, e, flat: true, order: 4, spritePixels: 48);
+        var node = new TemplateNode(name).Trigger(0.35f, new Vector3(0, 0, 0)).Look(AbilityLook.Shot(e), 0.9f, e, flat: true, order: 4, spritePixels: 48);
         node.Child("Trail");
         node.Child("TrailLook").Inactive().With<TrailRenderer>();
         return node;

@@ -12,9 +12,10 @@ public static class Zones
         var node = new TemplateNode(name)
             .With<BoxCollider>(c => c.Set("isTrigger", true).Set("size", new Vector3(2, 2, 5)).Set("center", new Vector3(0, 0, 2.5f)))
             .With("Trevane.Colliding", c => c.Set("hitCount", 100000).Set("checkTime", 0.25f));
-        node.Child("Art").At(new Vector3(0, 0, 2.5f)).Scaled(new Vector3(2.2f, 1, 5f) / 0.96f)
-            .With<SpriteRenderer>(r => r.Set("sprite", TemplateValue.Asset(AbilityLook.Art, "flame"))
-                .Set("mode", TemplateValue.Of(SpriteMode.Ground)).Set("color", AbilityLook.Tint(Element.Fire)).Set("sortingOrder", 3));
+        // The jet's sprite starts at its bottom edge: it leaves the nozzle and widens along the hit box.
+        node.Child("Art").At(new Vector3(0, 0, 2.5f)).Scaled(new Vector3(2.4f / 0.96f, 1, 5f / 2.56f))
+            .With<SpriteRenderer>(r => r.Set("sprite", TemplateValue.Asset(AbilityLook.Art, "flame_jet"))
+                .Set("mode", TemplateValue.Of(SpriteMode.Ground)).Set("color", Color.white).Set("sortingOrder", 3));
         return node;
     }
 
@@ -41,7 +42,7 @@ public static class Zones
         var orbit = node.Child("Orbit")
             .With<SphereCollider>(c => c.Set("isTrigger", true).Set("radius", 1f).Set("center", new Vector3(0, 1, 3)))
             .With("Trevane.LightningSurroundEffectHit", c => c.Set("effect", TemplateValue.Ref("")));
-        orbit.Child("Ball").At(new Vector3(0, 1, 3)).Scaled(new Vector3(1.6f / 0.96f))
+        orbit.Child("Ball").At(new Vector3(0, 1, 3)).Scaled(new Vector3(1.2f / 0.96f))
             .With<SpriteRenderer>(r => r.Set("sprite", TemplateValue.Asset(AbilityLook.Art, "thunder_globe"))
                 .Set("color", AbilityLook.Tint(Element.Lightning)).Set("sortingOrder", 4));
         return node;
@@ -66,4 +67,8 @@ public static class Zones
     public static TemplateNode ElectricCircle(string name, float radius) =>
         new TemplateNode(name).Trigger(radius).With("Trevane.ElectricCircleSkill")
             .Look("lightning_burst", radius * 2, Element.Lightning, flat: true, order: 1, spritePixels: 192);
+
+    /// <summary>The talent's strike over the whole screen; its overlay shows the passes, so the area itself has no look.</summary>
+    public static TemplateNode FullScreenStrike(string name) =>
+        new TemplateNode(name).Trigger(20f).With("Trevane.FullScreenDamage");
 }

@@ -27,7 +27,8 @@ public sealed class GamePlayPanelTemplate : IContentSource
     public const string GrayShader = "UI/Gray";
 
     public void Contribute(ContentSet content) =>
-        content.AddTemplate("GamePlayPanel", Build()).AddMaterial("GrayMat", new Material(Shader.Register(GrayShader)));
+        content.AddTemplate("GamePlayPanel", Build()).AddMaterial("GrayMat", new Material(Shader.Register(GrayShader))).WithGuideMaterials()
+            .AddSkeleton(BossEntranceSkeleton.AssetName, BossEntranceSkeleton.Data());
 
     public static TemplateNode Build()
     {
@@ -40,6 +41,7 @@ public sealed class GamePlayPanelTemplate : IContentSource
         Talents(root);
         Banner(root);
         BossEntrance(root);
+        KillCounter(root);
         ItemArrow(root);
         var flash = Fill(root, "InjuredBg");
         Sprite(flash, "fightimg", "red_flash", tint: new Color(1, 1, 1, 0)).Set("preserveAspect", false);
@@ -54,7 +56,7 @@ public sealed class GamePlayPanelTemplate : IContentSource
             "chargingCountText", "changeRoleCD", "joystick", "MapItemPoint", "Arrowheads", "DistanceText", "ArrowMove",
             "SkillFusion", "FusionSkill1", "FusionSkill2", "FusionSkilldes",
             "RareTalentIcon", "GeneralTalentArr", "rareDescribeBg",
-            "Mask", "MaskBtn", "MaskBtnObj", "bossAnimationObject", "InjuredBg", "clickScreen");
+            "Mask", "MaskBtn", "MaskBtnObj", "bossAnimationObject", "InjuredBg", "clickScreen", "KillNumSrc");
         panel.Set("GrayMat", TemplateValue.Asset("gameplaypanel", "GrayMat"));
         panel.Set("rareTalentEffects", TemplateValue.Array(Enumerable.Range(1, RareLevels).Select(i => Ref("rareLv" + i)).ToArray()));
         return Resolve(root);
@@ -219,12 +221,33 @@ public sealed class GamePlayPanelTemplate : IContentSource
         banner.Inactive();
     }
 
+    /// <summary>The last boss's entrance: the bones its skeleton moves, across the upper screen, hidden until it plays.</summary>
     private static void BossEntrance(TemplateNode root)
     {
-        var entrance = Rect(root, "bossAnimationObject", 0, 180, 600, 200);
-        Sprite(entrance, "fightimg", "boss_warning", sliced: true);
-        Caption(entrance, "bossWarning", 4, 20, 52, Cream, 0, 4, 520, 90, outline: true, upper: true);
+        const float y = 200;
+        var entrance = Fill(root, "bossAnimationObject");
+        var flash = Fill(entrance, "flash");
+        Sprite(flash, "fightimg", "red_flash").Set("preserveAspect", false);
+        Tint(Rect(entrance, "band", 0, y, 760, 210), new Color(0.5f, 0.03f, 0.08f, 0.88f));
+        Tint(Rect(entrance, "ruleTop", 0, y + 111, 760, 12), Gold);
+        Tint(Rect(entrance, "ruleBottom", 0, y - 111, 760, 12), Gold);
+        Tint(Rect(entrance, "shock", -230, y, 200, 200), new Color(1f, 0.55f, 0.3f, 0.8f), radius: 100);
+        Sprite(Rect(entrance, "skull", -230, y, 190, 190), "fightimg", "boss_icon");
+        Caption(entrance, "bossWarning", 4, 20, 60, Gold, 80, y, 440, 130, outline: true, upper: true);
+        entrance.Add<SkeletonGraphic>().Set("skeletonDataAsset", TemplateValue.Asset("gameplaypanel", BossEntranceSkeleton.AssetName))
+            .Set("unscaledTime", true);
+        entrance.Add("SkeletonRig");
         entrance.Inactive();
+    }
+
+    /// <summary>The kill counter down the right side, under the rare talent: the streak's count over its caption.</summary>
+    private static void KillCounter(TemplateNode root)
+    {
+        var counter = Rect(root, "KillNumSrc", -96, -500, 176, 110, TopRight);
+        Label(counter, "KillNumTxt", "0", 60, Color.white, 0, 14, 170, 70, outline: true);
+        Caption(counter, "KillTxt", 4, 21, 26, Color.white, 0, -36, 170, 34, outline: true, upper: true);
+        counter.Add("ShowKillNum").Set("KillNumTxt", Ref("KillNumTxt")).Set("KillTxt", Ref("KillTxt"));
+        counter.Inactive();
     }
 
     /// <summary>The arrow to an off-screen map item, moving along the edge of a box 560 x 800 round the centre.</summary>
@@ -247,9 +270,10 @@ public sealed class GamePlayPanelTemplate : IContentSource
     /// </summary>
     private static void PauseMask(TemplateNode root)
     {
-        var mask = Fill(root, "Mask");
-        Tint(mask, new Color(0.02f, 0.03f, 0.08f, 0.5f));
-        var maskText = Label(mask, "MaskText", "", 34, Cream, 0, 120, 600, 200, outline: true);
+        // Also the first run's lesson mask: without a target its holes catch no touch.
+        var mask = Fill(root, "Mask").AsGuideMask("gameplaypanel", new Color(0.02f, 0.03f, 0.08f, 0.5f));
+        // The lesson text stands above the hero, clear of the holes round the hero, its bar and a bean near it.
+        var maskText = Label(mask, "MaskText", "", 36, Cream, 0, 230, 620, 160, outline: true);
         maskText.Inactive();
         var prompt = Rect(mask, "clickScreen", 0, -170, 540, 76);
         Tint(prompt, new Color(0.02f, 0.03f, 0.08f, 0.55f), radius: 38);

@@ -33,7 +33,7 @@ public sealed class RunPanelTemplates : IContentSource
         var row = Rect(card, name, 0, y, 500, 64);
         Sprite(row, "publicimg2", "panel_inner", sliced: true, tint: new Color(0.1f, 0.12f, 0.25f, 0.9f));
         if (icon.Length > 0) Sprite(Rect(row, name + "Icon", -200, 0, 48, 48), "publicimg1", icon);
-        Caption(row, name + "Label", group, item, 28, Cream, -60, 0, 220, 48, TextAnchor.MiddleLeft);
+        Caption(row, name + "Label", group, item, 28, Cream, -60, 0, 220, 48, TextAnchor.MiddleLeft, upper: true);
         Label(row, valueName, "0", 34, color, 150, 0, 180, 52, TextAnchor.MiddleRight, outline: true);
         return row;
     }
@@ -48,17 +48,18 @@ public sealed class RunPanelTemplates : IContentSource
     public static TemplateNode End()
     {
         var (root, panel, card) = Dialog("EndPanel", 760);
-        var win = Rect(card, "Win_obj", 0, 330, 560, 180);
+        // The emblem stands over the card's top edge; the word sits under it, clear of the rows.
+        var win = Rect(card, "Win_obj", 0, 340, 560, 180);
         Sprite(win, "extraimg1", "victory");
-        Caption(win, "WinText", 1, 26, 60, Gold, 0, -10, 400, 80, outline: true, upper: true);
-        var fail = Rect(card, "Fail_obj", 0, 330, 560, 180);
+        Caption(win, "WinText", 1, 26, 56, Gold, 0, -120, 480, 64, outline: true, upper: true);
+        var fail = Rect(card, "Fail_obj", 0, 340, 560, 180);
         Sprite(fail, "extraimg1", "defeat");
-        Caption(fail, "FailText", 1, 27, 60, Cream, 0, -10, 400, 80, outline: true, upper: true);
+        Caption(fail, "FailText", 1, 27, 56, Cream, 0, -120, 480, 64, outline: true, upper: true);
         fail.Inactive();
-        Row(card, "timeRow", 1, 29, "", "TimeNum_Text", 170, Cream);
-        Row(card, "levelRow", 1, 30, "", "LevelNum_Text", 90, Cream);
-        Row(card, "goldRow", 1, 13, "goldimg", "Gold_Text", 10, Gold);
-        Row(card, "gemRow", 1, 14, "gemicon", "Gem_Text", -70, Gem);
+        Row(card, "timeRow", 1, 29, "", "TimeNum_Text", 130, Cream);
+        Row(card, "levelRow", 1, 30, "", "LevelNum_Text", 50, Cream);
+        Row(card, "goldRow", 1, 13, "goldimg", "Gold_Text", -30, Gold);
+        Row(card, "gemRow", 1, 14, "gemicon", "Gem_Text", -110, Gem);
         CaptionButton(card, "WatchTV_Btn", "btn_blue", 1, 38, -140, -250);
         CaptionButton(card, "OK_Btn", "btn_green", 1, 20, 140, -250);
         panel.Bind("Gem_Text", "Gold_Text", "OK_Btn", "WatchTV_Btn", "TimeNum_Text", "LevelNum_Text", "Win_obj", "Fail_obj");
@@ -68,8 +69,9 @@ public sealed class RunPanelTemplates : IContentSource
     public static TemplateNode Extra()
     {
         var (root, panel, card) = Dialog("ExtraPanel", 720);
-        Sprite(Rect(card, "rays", 0, 110, 520, 520), "extraimg1", "light_rays");
-        Sprite(Rect(card, "giftBox", 0, 100, 300, 300), "extraimg1", "gift_box");
+        Sprite(Rect(card, "rays", 0, 80, 480, 480), "extraimg1", "light_rays");
+        Sprite(Rect(card, "giftBox", 0, 70, 280, 280), "extraimg1", "gift_box");
+        Caption(card, "TitleTxt", 1, 63, 52, Gold, 0, 300, 520, 72, outline: true, upper: true);
         var closed = Fill(card, "NoOpen_obj");
         CaptionButton(closed, "WatchTV_Btn", "btn_blue", 1, 38, -140, -250);
         CaptionButton(closed, "OK_Btn", "btn_green", 1, 39, 140, -250);
@@ -79,7 +81,8 @@ public sealed class RunPanelTemplates : IContentSource
         var num = Rect(card, "Num_Text", 0, -110, 400, 80);
         num.Add<Text>().Set("text", "0").Set("fontSize", 56).Set("color", Gem).Set("alignment", TextAnchor.MiddleCenter).Set("raycastTarget", false);
         num.Add<Outline>().Set("effectColor", new Color(0, 0, 0, 0.75f)).Set("effectDistance", new Vector2(2, -2));
-        Sprite(Rect(card, "numGem", -110, -110, 64, 64), "publicimg1", "gemicon");
+        // The gem goes with its number, which shows once the gift is open.
+        Sprite(Rect(num, "numGem", -100, 0, 64, 64), "publicimg1", "gemicon");
         panel.Bind("NoOpen_obj", "OK_Btn", "WatchTV_Btn", "Open_obj", "Num_Text", "Open_Btn");
         return Resolve(root);
     }
