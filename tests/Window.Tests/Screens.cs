@@ -44,7 +44,7 @@ internal static class Screens
 
     /// <summary>The end panel: its dark rows of time, stage, gold and gems, blue double and green OK under them.</summary>
     public static bool EndPanelVisible(string shot) =>
-        GameWindow.Pixel(shot, 120, 353) is { R: < 30, G: < 30, B: < 50 }
+        GameWindow.Pixel(shot, 120, 383) is { R: < 30, G: < 30, B: < 50 }
         && GameWindow.Pixel(shot, 120, 667) is { B: > 200, R: < 130 }
         && GameWindow.Pixel(shot, 420, 667) is { G: > 180, R: < 140, B: < 150 };
 
@@ -53,13 +53,13 @@ internal static class Screens
 
     /// <summary>The gift of a long run, still shut: the red box over blue double and green open.</summary>
     public static bool GiftVisible(string shot) =>
-        GameWindow.Pixel(shot, 210, 420) is { R: > 200, G: < 140 }
+        GameWindow.Pixel(shot, 270, 470) is { R: > 200, G: < 140 }
         && GameWindow.Pixel(shot, 120, 667) is { B: > 200, R: < 130 }
         && GameWindow.Pixel(shot, 420, 667) is { G: > 180, R: < 140, B: < 150 };
 
     /// <summary>The gift opened: the box over the one green OK that leads home.</summary>
     public static bool GiftOpenedVisible(string shot) =>
-        GameWindow.Pixel(shot, 210, 420) is { R: > 200, G: < 140 }
+        GameWindow.Pixel(shot, 270, 470) is { R: > 200, G: < 140 }
         && GameWindow.Pixel(shot, 220, 665) is { G: > 180, R: < 140, B: < 150 }
         && GameWindow.Pixel(shot, 120, 667) is not { B: > 200, R: < 130 };
 
