@@ -48,6 +48,8 @@ public sealed class SettingsScreenTests : LobbyScreenFixture
         var panel = Show<LanguagePanel>(new LanguagePanelData());
         Click(panel.CNbtn);
         Assert.Equal(LanguageMgr.Chinese, Basic.languageType);
+        PlayerDataMgr.BasicSlot.Load(out var saved);
+        Assert.Equal(LanguageMgr.Chinese, saved!.languageType); // on disk at once, not at the next timed save
         Assert.Equal((true, false), (panel.CNobj!.activeSelf, panel.noCNobj!.activeSelf));
         Assert.Equal("中文", LanguageMgr.GetTranstion(1, 43));
         Assert.NotEqual("Music", LanguageMgr.GetTranstion(1, 33));
