@@ -3,7 +3,7 @@ namespace Window.Tests;
 public class RunWindowTests
 {
     [Fact]
-    public void Play_steer_pause_and_the_menu_leads_back_to_the_lobby()
+    public void Play_steer_pause_continue_and_the_menu_leads_back_to_the_lobby()
     {
         using var game = new GameWindow(SeededPlayers.PastTutorial);
         game.WaitForWindow();
@@ -12,19 +12,29 @@ public class RunWindowTests
         // Steering carries the hero across the map and the wave closes in: the field changes.
         game.ShotWhen("run-fight", shot => GameWindow.Difference(start, shot, 0, 170, 540, 480) > 0.02, 10);
 
-        // The pause button goes live once the stick has rested; it stops the run under its panel.
-        string? paused = null;
-        for (int attempt = 0; attempt < 4 && paused is null; attempt++)
-        {
-            Thread.Sleep(1500);
-            game.Click(Screens.PauseButton.X, Screens.PauseButton.Y);
-            try { paused = game.ShotWhen("run-pause", Screens.PausePanelVisible, 3); }
-            catch (TimeoutException) { }
-        }
-        Assert.True(paused is not null, "the pause panel never opened");
+        // Paused, continued: the run waits for a tap, then its clock runs on under the stick.
+        Pause(game, "run-pause");
+        game.Click(Screens.PauseContinue.X, Screens.PauseContinue.Y);
+        var resumed = game.ShotWhen("run-resumed", shot => !Screens.PausePanelVisible(shot), 5);
+        game.Click(270, 600);
+        game.SteerUntil("run-going-again", shot => Screens.RunClockMoved(resumed, shot), RunDriving.OnTheSpot, 0.4, 10);
 
+        Pause(game, "run-pause-again");
         game.Click(Screens.PauseMenu.X, Screens.PauseMenu.Y);
         game.ShotWhen("run-back-in-lobby", Screens.LobbyVisible, 20);
         Assert.False(game.HasExited);
+    }
+
+    /// <summary>The pause button goes live once the stick has rested; it stops the run under its panel.</summary>
+    private static string Pause(GameWindow game, string name)
+    {
+        for (int attempt = 0; attempt < 4; attempt++)
+        {
+            Thread.Sleep(1500);
+            game.Click(Screens.PauseButton.X, Screens.PauseButton.Y);
+            try { return game.ShotWhen(name, Screens.PausePanelVisible, 3); }
+            catch (TimeoutException) { }
+        }
+        throw new Xunit.Sdk.XunitException("the pause panel never opened");
     }
 }

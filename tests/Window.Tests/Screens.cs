@@ -84,6 +84,7 @@ internal static class Screens
     public static readonly (int X, int Y) Field = (270, 300);
     public static readonly (int X, int Y) PauseButton = (492, 45);
     public static readonly (int X, int Y) PauseMenu = (165, 735);
+    public static readonly (int X, int Y) PauseContinue = (375, 735);
     public static readonly (int X, int Y) ShopButton = (493, 290);
     public static readonly (int X, int Y) FirstGoldPack = (97, 915);
     public static readonly (int X, int Y) ShopBack = (40, 58);

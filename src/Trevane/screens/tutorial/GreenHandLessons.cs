@@ -22,7 +22,8 @@ public sealed class GreenHandLessons : Behaviour, IBattleHud
     public const float BlinkTime = 0.5f;
     public const float FarSide = 6f;
     public const float FarAhead = 14f;
-    public static readonly Vector3 PromptInLesson = new(0, -500, 0);
+    /// <summary>The prompt's place during the lessons, from its resting place (170 units under the hero).</summary>
+    public static readonly Vector3 PromptInLesson = new(0, -330, 0);
 
     public GameObject? Mask;
     public Text? MaskText;

@@ -26,6 +26,9 @@ public sealed class GamePlayPanelTemplate : IContentSource
 
     public const string GrayShader = "UI/Gray";
 
+    /// <summary>How far under the screen's middle (the hero) the tap prompt stands, in canvas units.</summary>
+    public const float PromptBelowHero = -170;
+
     public void Contribute(ContentSet content) =>
         content.AddTemplate("GamePlayPanel", Build()).AddMaterial("GrayMat", new Material(Shader.Register(GrayShader))).WithGuideMaterials()
             .AddSkeleton(BossEntranceSkeleton.AssetName, BossEntranceSkeleton.Data());
@@ -275,7 +278,9 @@ public sealed class GamePlayPanelTemplate : IContentSource
         // The lesson text stands above the hero, clear of the holes round the hero, its bar and a bean near it.
         var maskText = Label(mask, "MaskText", "", 36, Cream, 0, 230, 620, 160, outline: true);
         maskText.Inactive();
-        var prompt = Rect(mask, "clickScreen", 0, -170, 540, 76);
+        // The prompt rests at its place's origin; the place keeps it under the hero, not over it.
+        var place = Rect(mask, "clickScreenPlace", 0, PromptBelowHero, 540, 76);
+        var prompt = Rect(place, "clickScreen", 0, 0, 540, 76);
         Tint(prompt, new Color(0.02f, 0.03f, 0.08f, 0.55f), radius: 38);
         Caption(prompt, "clickScreenText", 1, 37, 40, Cream, 0, 0, 600, 70, outline: true);
         mask.Inactive();
