@@ -24,7 +24,6 @@ internal static class WorldSprites
         list.Add(a, "grenade", 64, IconArt.Bare(Symbol.Grenade, Palette.Darker(Palette.Fire, 0.2f)));
         list.Add(a, "missile", 64, IconArt.Bare(Symbol.Rocket, Palette.ButtonGrey));
         list.Add(a, "laser_beam", 64, 256, WorldArt.Beam(Palette.Laser));
-        list.Add(a, "chain_lightning", 256, 48, WorldArt.Bolt(Palette.LightningDeep));
         list.Add(a, "thunder_globe", 96, WorldArt.Orb(Palette.LightningDeep));
         list.Add(a, "flame", 96, IconArt.Bare(Symbol.Flame, Palette.Fire));
 
