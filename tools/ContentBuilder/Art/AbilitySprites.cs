@@ -60,7 +60,7 @@ internal static class AbilitySprites
         float s = Math.Min(w, h), r = s * 0.44f;
         var centre = new SKPoint(s / 2, s / 2);
         Glow(c, centre, s * 0.5f, color, 110);
-        using (var f = Fill(Radial(centre, r, color.WithAlpha(60), color.WithAlpha(170)))) c.DrawCircle(centre, r, f);
+        using (var f = Fill(Radial(centre, r, color.WithAlpha(40), color.WithAlpha(150)))) c.DrawCircle(centre, r, f);
         using (var rim = Stroke(Palette.Lighter(color, 0.4f), s * 0.055f)) c.DrawCircle(centre, r, rim);
         using (var edge = Stroke(Palette.White.WithAlpha(170), s * 0.015f)) c.DrawCircle(centre, r - s * 0.03f, edge);
         using (var glint = Stroke(Palette.White.WithAlpha(200), s * 0.03f))
@@ -96,7 +96,7 @@ internal static class AbilitySprites
         SKPoint middle = new(w / 2, h / 2);
         for (int i = 1; i <= Steps; i++)
         {
-            float x = i == Steps ? w / 2 : w / 2 + (float)(rnd.NextDouble() - 0.5) * w * 0.5f;
+            float x = i == Steps ? w / 2 : w / 2 + (float)(rnd.NextDouble() - 0.5) * w * 0.6f;
             var at = new SKPoint(x, h * (1 - i / (float)Steps));
             p.LineTo(at);
             if (i == Steps / 2) middle = at;
@@ -105,7 +105,7 @@ internal static class AbilitySprites
         fork.MoveTo(middle);
         fork.LineTo(middle.X + w * 0.3f, middle.Y - h * 0.06f);
         fork.LineTo(middle.X + w * 0.18f, middle.Y - h * 0.12f);
-        using (var g = Stroke(glow.WithAlpha(150), w * 0.42f)) { g.StrokeJoin = SKStrokeJoin.Round; c.DrawPath(p, g); }
+        using (var g = Stroke(glow.WithAlpha(180), w * 0.4f)) { g.StrokeJoin = SKStrokeJoin.Round; c.DrawPath(p, g); }
         using (var b = Stroke(body, w * 0.16f)) { b.StrokeJoin = SKStrokeJoin.Round; c.DrawPath(p, b); c.DrawPath(fork, b); }
         using (var core = Stroke(Palette.White, w * 0.06f)) { core.StrokeJoin = SKStrokeJoin.Round; c.DrawPath(p, core); }
     };
@@ -143,9 +143,15 @@ internal static class AbilitySprites
         cone.MoveTo(muzzle);
         cone.ArcTo(new SKRect(muzzle.X - reach, muzzle.Y - reach, muzzle.X + reach, muzzle.Y + reach), -90 - 26, 52, false);
         cone.Close();
-        using (var f = Fill(SKShader.CreateRadialGradient(muzzle, reach, [Palette.White.WithAlpha(220), hot.WithAlpha(170), edge.WithAlpha(60), edge.WithAlpha(0)], [0f, 0.25f, 0.7f, 1f], SKShaderTileMode.Clamp)))
+        using (var f = Fill(SKShader.CreateRadialGradient(muzzle, reach, [Palette.White.WithAlpha(240), hot.WithAlpha(220), edge.WithAlpha(150), edge.WithAlpha(0)], [0f, 0.3f, 0.75f, 1f], SKShaderTileMode.Clamp)))
             c.DrawPath(cone, f);
-        using var streak = Stroke(Palette.White.WithAlpha(210), w * 0.025f);
+        // The cone's edges, strong at the gun and gone where the pellets end.
+        using (var rim = Stroke(Palette.Fire, w * 0.03f))
+        {
+            rim.Shader = SKShader.CreateRadialGradient(muzzle, reach, [Palette.Fire.WithAlpha(230), Palette.Fire.WithAlpha(0)], null, SKShaderTileMode.Clamp);
+            c.DrawPath(cone, rim);
+        }
+        using var streak = Stroke(Palette.White.WithAlpha(230), w * 0.035f);
         streak.StrokeCap = SKStrokeCap.Round;
         for (int i = -2; i <= 2; i++)
         {

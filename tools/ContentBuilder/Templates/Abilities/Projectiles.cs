@@ -70,7 +70,7 @@ public static class Projectiles
         return node;
     }
 
-    public const float ArcWidth = 0.9f;
+    public const float ArcWidth = 1.2f;
 
     public static TemplateNode Globe(string name) =>
         new TemplateNode(name).Trigger(2f)
