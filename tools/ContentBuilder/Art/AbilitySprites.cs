@@ -5,10 +5,14 @@ namespace ContentBuilder.Art;
 
 /// <summary>
 /// Ability looks the plain shots and bursts do not give (archive "worldart"): a flame jet, a shield
-/// bubble, the chain arc, and the grapeshot's pellet and the fan of its volley.
+/// bubble, the chain arc, the grapeshot's pellet and the fan of its volley, a poison zone and the
+/// lane a charging monster will run down.
 /// </summary>
 internal static class AbilitySprites
 {
+    /// <summary>A poison green well away from the experience orbs' mint.</summary>
+    private static readonly SKColor Acid = new(0xB4, 0xFF, 0x3C);
+
     public static void AddTo(SpriteList list)
     {
         const string a = WorldSprites.Archive;
@@ -17,6 +21,9 @@ internal static class AbilitySprites
         list.Add(a, "chain_arc", 64, 256, ChainArc(Palette.LightningDeep, Palette.Lightning));
         list.Add(a, "pellet", 48, 96, Pellet(Palette.Gold, Palette.FireHot));
         list.Add(a, "grapeshot_fan", 192, GrapeshotFan(Palette.FireHot, Palette.Gold));
+        // A dark fill under a bright rim: a green zone must still stand out on the grass.
+        list.Add(a, "charge_lane", 128, 256, ChargeLane(Palette.ButtonRed));
+        list.Add(a, "zone_poison", 256, WorldArt.Zone(new SKColor(0x2E, 0x6B, 0x10), Acid, Symbol.Skull));
     }
 
     /// <summary>
@@ -158,6 +165,35 @@ internal static class AbilitySprites
             float a = i * Half * 0.4f;
             var dir = new SKPoint(MathF.Sin(a), -MathF.Cos(a));
             c.DrawLine(muzzle.X + dir.X * reach * 0.35f, muzzle.Y + dir.Y * reach * 0.35f, muzzle.X + dir.X * reach * 0.9f, muzzle.Y + dir.Y * reach * 0.9f, streak);
+        }
+    };
+
+    /// <summary>
+    /// The lane of a charge, running up the sprite: a red strip, faint where the monster stands
+    /// (the bottom) and strong where it will strike, with chevrons pointing the way.
+    /// </summary>
+    private static Action<SKCanvas, float, float> ChargeLane(SKColor color) => (c, w, h) =>
+    {
+        var body = new SKRect(w * 0.08f, h * 0.02f, w * 0.92f, h * 0.98f);
+        using (var f = Fill(SKShader.CreateLinearGradient(new SKPoint(0, h), new SKPoint(0, 0),
+                   [color.WithAlpha(70), color.WithAlpha(200)], null, SKShaderTileMode.Clamp)))
+            c.DrawRoundRect(body, w * 0.3f, w * 0.3f, f);
+        using (var edge = Stroke(color, w * 0.05f))
+        {
+            edge.Shader = SKShader.CreateLinearGradient(new SKPoint(0, h), new SKPoint(0, 0), [color.WithAlpha(60), color], null, SKShaderTileMode.Clamp);
+            c.DrawRoundRect(body, w * 0.3f, w * 0.3f, edge);
+        }
+        using var chevron = Stroke(Palette.White.WithAlpha(200), w * 0.09f);
+        chevron.StrokeCap = SKStrokeCap.Round;
+        chevron.StrokeJoin = SKStrokeJoin.Round;
+        for (int i = 0; i < 3; i++)
+        {
+            float tip = h * (0.16f + 0.27f * i);
+            using var v = new SKPath();
+            v.MoveTo(w * 0.26f, tip + w * 0.26f);
+            v.LineTo(w / 2, tip);
+            v.LineTo(w * 0.74f, tip + w * 0.26f);
+            c.DrawPath(v, chevron);
         }
     };
 }

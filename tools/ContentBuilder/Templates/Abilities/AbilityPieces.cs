@@ -46,6 +46,14 @@ public static class AbilityPieces
         return new TemplateNode(name).Timed(life).Look(AbilityLook.Burst(e), across, e, flat, spritePixels: 192);
     }
 
+    /// <summary>
+    /// The lane of a coming charge, a red strip pointing the way, kept until the charge returns it.
+    /// The charge sets it 3.5 units ahead of the monster, so the strip runs from near the monster
+    /// to about 6 units ahead.
+    /// </summary>
+    public static TemplateNode ChargeLane(string name) =>
+        new TemplateNode(name).Timed(0).Look("charge_lane", 2.6f, Element.Plain, flat: true, order: 1, spritePixels: 128);
+
     /// <summary>A red danger mark on the ground where a monster's blow will land; it shows, it does not hit.</summary>
     public static TemplateNode Warning(string name, float across, float life) =>
         new TemplateNode(name).Timed(life).Look("zone_warning", across, Element.Plain, flat: true, order: 1, spritePixels: 256);

@@ -65,7 +65,7 @@ public sealed class AbilityTemplates : IContentSource
             case 18: Add(scene, n => AbilityPieces.Zone(n, 4, 0.8f)); break;
             case 3 or 14 or 15 or 16: Add(first, n => AbilityPieces.Zone(n, 3, 0.8f)); break;
             case 5: Add(first, n => AbilityPieces.Zone(n, 3, 6f, passes: 12, interval: 0.5f)); break;
-            case 4: Add(first, n => AbilityPieces.Warning(n, 3f, 0)); break;
+            case 4: Add(first, n => AbilityPieces.ChargeLane(n)); break;
             case 13: Add(first, n => Zones.Flame(n)); break;
             case 19: Add(scene, n => Zones.Starfall(n)); Add(first, n => AbilityPieces.Effect(n, 2, 0.5f)); break;
             case 21: Add(first, n => Zones.LightningBall(n)); break;
