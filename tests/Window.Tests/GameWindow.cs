@@ -13,13 +13,16 @@ public sealed class GameWindow : IDisposable
     private readonly Process _game;
     private readonly string _display;
     private string? _windowId;
+    private readonly Queue<string> _errors = new();
 
-    public GameWindow()
+    /// <param name="seed">Writes a save into the game's writable folder before the game starts; none for a brand-new player.</param>
+    public GameWindow(Action<string>? seed = null)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "trevane-window", Guid.NewGuid().ToString("N"));
         ShotDir = Path.Combine(RepoRoot, "artifacts", "screenshots");
         Directory.CreateDirectory(DataDir);
         Directory.CreateDirectory(ShotDir);
+        seed?.Invoke(DataDir);
         int n = 150;
         while (File.Exists($"/tmp/.X{n}-lock")) n++;
         _display = ":" + n;
@@ -56,7 +59,7 @@ public sealed class GameWindow : IDisposable
     {
         WaitFor(() =>
         {
-            if (_game.HasExited) throw new InvalidOperationException("the game exited: " + _game.StandardError.ReadToEnd());
+            if (_game.HasExited) throw new InvalidOperationException("the game exited: " + ErrorOutput);
             // The screen is ours alone, so the one window titled after the game is it.
             _windowId = X("xdotool", "search --onlyvisible --name Trevane").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
             return _windowId is not null;
@@ -70,7 +73,6 @@ public sealed class GameWindow : IDisposable
         return path;
     }
 
-    /// <summary>A click as a hand makes it: pressed for a moment, long enough for a frame to see it.</summary>
     /// <summary>Takes screenshots until one satisfies the test (the game paces itself, the test does not guess).</summary>
     public string ShotWhen(string name, Func<string, bool> test, double seconds = 10)
     {
@@ -84,6 +86,7 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>A click as a hand makes it: pressed for a moment, long enough for a frame to see it.</summary>
     public void Click(int x, int y)
     {
         X("xdotool", $"mousemove --window {_windowId} {x} {y} mousedown 1");
@@ -91,15 +94,46 @@ public sealed class GameWindow : IDisposable
         X("xdotool", "mouseup 1");
     }
 
+    /// <summary>
+    /// Clicks until the screen answers: a frame that came too late to see a click misses it, so a
+    /// click whose screen has not come within <paramref name="seconds"/> is made again. Only for
+    /// clicks that do no harm when the first one was seen after all.
+    /// </summary>
+    public string ClickUntil((int X, int Y) point, string name, Func<string, bool> test, double seconds, int clicks)
+    {
+        for (int click = 1; ; click++)
+        {
+            Click(point.X, point.Y);
+            try
+            {
+                return ShotWhen(name, test, seconds);
+            }
+            catch (TimeoutException) when (click < clicks)
+            {
+            }
+        }
+    }
+
     public void Key(string key, double holdSeconds = 0)
     {
         if (holdSeconds <= 0) { X("xdotool", $"key --window {_windowId} {key}"); return; }
-        X("xdotool", $"keydown --window {_windowId} {key}");
+        KeyDown(key);
         Thread.Sleep(TimeSpan.FromSeconds(holdSeconds));
-        X("xdotool", $"keyup --window {_windowId} {key}");
+        KeyUp(key);
     }
 
+    /// <summary>Holds a key down until <see cref="KeyUp"/>: the game sees it held on every frame between.</summary>
+    public void KeyDown(string key) => X("xdotool", $"keydown --window {_windowId} {key}");
+
+    public void KeyUp(string key) => X("xdotool", $"keyup --window {_windowId} {key}");
+
     public bool HasExited => _game.HasExited;
+
+    /// <summary>The last lines the game and the screen wrote to their error output.</summary>
+    private string ErrorOutput
+    {
+        get { lock (_errors) return string.Join("\n", _errors); }
+    }
 
     /// <summary>How much the picture varies: 0 for a blank (single-colour) image.</summary>
     public static double Variation(string png) =>
@@ -126,12 +160,48 @@ public sealed class GameWindow : IDisposable
         return open >= 0 && close > open ? double.Parse(text[(open + 1)..close], CultureInfo.InvariantCulture) : 1;
     }
 
-    /// <summary>The colour of one pixel as "r,g,b" (0-255).</summary>
+    /// <summary>The colour of one pixel (0-255 each).</summary>
     public static (int R, int G, int B) Pixel(string png, int x, int y)
     {
-        var text = Run("convert", $"\"{png}\" -format \"%[fx:int(255*p{{{x},{y}}}.r)],%[fx:int(255*p{{{x},{y}}}.g)],%[fx:int(255*p{{{x},{y}}}.b)]\" info:");
-        var parts = text.Trim('"').Split(',').Select(int.Parse).ToArray();
-        return (parts[0], parts[1], parts[2]);
+        var (rgb, width) = Pixels(png);
+        int i = (y * width + x) * 3;
+        return (rgb[i], rgb[i + 1], rgb[i + 2]);
+    }
+
+    private static (string Path, DateTime Written, long Length, byte[] Rgb, int Width)? _lastPicture;
+
+    /// <summary>
+    /// The picture's pixels, read once per screenshot: a screen is judged by several of its pixels,
+    /// and reading each by itself took long enough to fall behind the game.
+    /// </summary>
+    private static (byte[] Rgb, int Width) Pixels(string png)
+    {
+        var file = new FileInfo(png);
+        if (_lastPicture is { } last && last.Path == png && last.Written == file.LastWriteTimeUtc && last.Length == file.Length)
+            return (last.Rgb, last.Width);
+        var psi = new ProcessStartInfo("convert", $"\"{png}\" -depth 8 ppm:-") { RedirectStandardOutput = true, UseShellExecute = false };
+        psi.Environment["DISPLAY"] = "";
+        using var p = Process.Start(psi)!;
+        using var bytes = new MemoryStream();
+        p.StandardOutput.BaseStream.CopyTo(bytes);
+        p.WaitForExit(15000);
+        // "P6 <width> <height> 255" and one whitespace, then the pixels as r, g, b bytes.
+        var data = bytes.ToArray();
+        int pos = 0;
+        string Field()
+        {
+            while (char.IsWhiteSpace((char)data[pos])) pos++;
+            int start = pos;
+            while (!char.IsWhiteSpace((char)data[pos])) pos++;
+            return System.Text.Encoding.ASCII.GetString(data, start, pos - start);
+        }
+        if (Field() != "P6") throw new InvalidDataException($"{png} did not convert to a picture");
+        int width = int.Parse(Field(), CultureInfo.InvariantCulture);
+        Field(); // height
+        Field(); // the largest value, 255 at depth 8
+        var rgb = data[(pos + 1)..];
+        _lastPicture = (png, file.LastWriteTimeUtc, file.Length, rgb, width);
+        return (rgb, width);
     }
 
     /// <summary>An X client on this window's screen.</summary>
@@ -156,8 +226,19 @@ public sealed class GameWindow : IDisposable
         psi.Environment["DISPLAY"] = _display;
         if (env is not null) foreach (var (k, v) in env) psi.Environment[k] = v;
         var p = Process.Start(psi) ?? throw new InvalidOperationException($"{file} did not start");
+        // Both pipes are read as they fill: a process whose pipe is full stops at its next write.
         p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            lock (_errors)
+            {
+                _errors.Enqueue(e.Data);
+                if (_errors.Count > 200) _errors.Dequeue();
+            }
+        };
         p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
         return p;
     }
 

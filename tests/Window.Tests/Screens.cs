@@ -34,11 +34,51 @@ internal static class Screens
     public static bool TalentCardHighlighted(string shot, int i) =>
         GameWindow.Pixel(shot, 16 + (int)(i * 172.5), 450) is { R: > 190, G: > 130, B: < 120 };
 
-    /// <summary>The run's clock at the top, as a picture to compare.</summary>
-    public static double RunClockSample(string shot) => GameWindow.Variation(shot, 230, 25, 80, 40);
+    /// <summary>A boss's red health bar in the wave bar's place under the clock.</summary>
+    public static bool BossBarVisible(string shot) => GameWindow.Pixel(shot, 100, 165) is { R: > 200, G: < 90, B: < 100 };
+
+    /// <summary>The new-weapon award: its gold banner over the weapon, the green OK under it.</summary>
+    public static bool NewWeaponVisible(string shot) =>
+        GameWindow.Pixel(shot, 170, 250) is { R: > 200, G: > 150, B: < 120 }
+        && GameWindow.Pixel(shot, 220, 665) is { G: > 180, R: < 140, B: < 150 };
+
+    /// <summary>The end panel: its dark rows of time, stage, gold and gems, blue double and green OK under them.</summary>
+    public static bool EndPanelVisible(string shot) =>
+        GameWindow.Pixel(shot, 120, 383) is { R: < 30, G: < 30, B: < 50 }
+        && GameWindow.Pixel(shot, 120, 667) is { B: > 200, R: < 130 }
+        && GameWindow.Pixel(shot, 420, 667) is { G: > 180, R: < 140, B: < 150 };
+
+    /// <summary>The end panel's emblem: a gold trophy for a victory (a grey skull for a defeat).</summary>
+    public static bool EndPanelWon(string shot) => GameWindow.Pixel(shot, 270, 215) is var (r, _, b) && r > b + 60;
+
+    /// <summary>The gift of a long run, still shut: the red box over blue double and green open.</summary>
+    public static bool GiftVisible(string shot) =>
+        GameWindow.Pixel(shot, 270, 470) is { R: > 200, G: < 140 }
+        && GameWindow.Pixel(shot, 120, 667) is { B: > 200, R: < 130 }
+        && GameWindow.Pixel(shot, 420, 667) is { G: > 180, R: < 140, B: < 150 };
+
+    /// <summary>The gift opened: the box over the one green OK that leads home.</summary>
+    public static bool GiftOpenedVisible(string shot) =>
+        GameWindow.Pixel(shot, 270, 470) is { R: > 200, G: < 140 }
+        && GameWindow.Pixel(shot, 220, 665) is { G: > 180, R: < 140, B: < 150 }
+        && GameWindow.Pixel(shot, 120, 667) is not { B: > 200, R: < 130 };
+
+    /// <summary>
+    /// The run going at full speed: the gold coin at the top left bright, with neither the resting
+    /// stick's mask nor a panel dimming the display.
+    /// </summary>
+    public static bool RunUnderWay(string shot) => GameWindow.Pixel(shot, 37, 45) is { R: > 230, G: > 200 };
+
+    /// <summary>The run's clock at the top shows another time in the second picture.</summary>
+    public static bool RunClockMoved(string before, string after) => GameWindow.Difference(before, after, 230, 25, 80, 40) > 0.02;
 
     public static readonly (int X, int Y)[] TalentCards = [(97, 450), (270, 450), (442, 450)];
     public static readonly (int X, int Y) TalentOk = (420, 682);
+
+    public static readonly (int X, int Y) NewWeaponOk = (270, 665);
+    public static readonly (int X, int Y) EndOk = (375, 667);
+    public static readonly (int X, int Y) GiftOpen = (375, 669);
+    public static readonly (int X, int Y) GiftOk = (270, 668);
 
     public static readonly (int X, int Y) PlayButton = (270, 875);
     public static readonly (int X, int Y) Field = (270, 300);

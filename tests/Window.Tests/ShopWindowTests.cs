@@ -5,7 +5,7 @@ public class ShopWindowTests
     [Fact]
     public void The_shop_opens_from_the_lobby_and_a_gold_pack_is_bought_for_gems()
     {
-        using var game = new GameWindow();
+        using var game = new GameWindow(SeededPlayers.PastTutorial);
         game.WaitForWindow();
         var lobby = game.ShotWhen("shop-lobby-before", Screens.LobbyVisible, 20);
 

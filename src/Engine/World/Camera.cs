@@ -23,6 +23,9 @@ public sealed class Camera : Behaviour
     public int cullingMask { get; set; } = ~0;
     public float depth { get; set; }
 
+    /// <summary>Drawn by a <see cref="CameraImage"/> into the interface, never onto the screen itself.</summary>
+    public bool targetsImage { get; set; }
+
     public int pixelWidth => gameObject.Runtime.ScreenWidth;
     public int pixelHeight => gameObject.Runtime.ScreenHeight;
     public float aspect => pixelHeight > 0 ? (float)pixelWidth / pixelHeight : 1f;

@@ -20,10 +20,12 @@ public sealed class WorldRenderPass : IRenderPass
     {
         get
         {
-            foreach (var c in Cameras) if (c.isActiveAndEnabled && c.CompareTag(Tags.MainCamera)) return c;
+            foreach (var c in Cameras) if (OnScreen(c) && c.CompareTag(Tags.MainCamera)) return c;
             return null;
         }
     }
+
+    private static bool OnScreen(Camera c) => c.isActiveAndEnabled && !c.targetsImage;
 
     /// <summary>What was drawn last frame, in drawing order (for tests and debugging).</summary>
     public IReadOnlyList<Renderer> LastDrawn => _lastDrawn;
@@ -32,10 +34,15 @@ public sealed class WorldRenderPass : IRenderPass
     public void Render(IGraphics graphics)
     {
         _lastDrawn.Clear();
-        var cam = Main ?? Cameras.Find(c => c.isActiveAndEnabled);
+        var cam = Main ?? Cameras.Find(OnScreen);
         if (cam is null) return;
         if (cam.clearFlags == CameraClearFlags.SolidColor) graphics.Clear(cam.backgroundColor);
-        var view = cam.View(graphics.Width, graphics.Height);
+        DrawThrough(cam, graphics, cam.View(graphics.Width, graphics.Height), _lastDrawn);
+    }
+
+    /// <summary>What a camera sees, drawn in order through a view onto a surface.</summary>
+    internal void DrawThrough(Camera cam, IGraphics graphics, in OrthoView view, List<Renderer>? drawn)
+    {
         _queue.Clear();
         foreach (var r in Renderers)
         {
@@ -53,7 +60,7 @@ public sealed class WorldRenderPass : IRenderPass
         {
             try { r.Draw(graphics, view); }
             catch (Exception e) { Debug.LogException(e, r); }
-            _lastDrawn.Add(r);
+            drawn?.Add(r);
         }
     }
 }

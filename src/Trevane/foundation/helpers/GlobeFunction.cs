@@ -103,6 +103,7 @@ public sealed class GlobeFunction : Singleton<GlobeFunction>
         }
         holder.SetParent(parentTrans, false);
         holder.localPosition = Vector3.Zero;
+        holder.GetComponent<ModelViewKeeper>()?.Keep();
         if (holder.GetComponentInChildren<Camera>() is { } camera) camera.transform.position = Vector3.Zero;
         return holder;
     }

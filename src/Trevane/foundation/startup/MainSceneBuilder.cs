@@ -27,6 +27,8 @@ public static class MainSceneBuilder
         var follow = cameraObject.AddComponent<CameraControl>();
         camera.orthographicSize = follow.initOrthographicSize;
         camera.backgroundColor = Ground;
+        // The lobby's model views draw their own layer into the interface; the world camera leaves it out.
+        camera.cullingMask = ~(1 << LayerMask.Model);
         cameraObject.transform.position = follow.disOffset;
         cameraObject.transform.rotation = Rotation.LookRotation(-follow.disOffset);
         cameraObject.AddComponent<CarmerMgr>();

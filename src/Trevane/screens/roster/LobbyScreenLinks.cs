@@ -54,8 +54,8 @@ public static class LobbyScreenLinks
         ShowGuide = static _ => { };
         HideGuide = static name => UIMgr.HideUI(name, null);
         SetTalentGuideTarget = static _ => { };
-        GetRoleModel = static (_, _, _) => null;
-        ReleaseRoleModel = static go => EngineObject.Destroy(go);
+        GetRoleModel = static (parent, roleID, weaponID) => GlobeFunction.GetRoleModel(parent, roleID, weaponID)?.gameObject;
+        ReleaseRoleModel = RoleModelView.Release;
         RefreshPlayerModel = static () => { };
         IsGuideClick = static () => GlobeFunction.HasInstance && GlobeFunction.Instance.isGuideClick;
     }

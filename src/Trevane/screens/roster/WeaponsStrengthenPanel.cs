@@ -20,6 +20,8 @@ public sealed class WeaponsStrengthenPanel : UIBase
     public Button? leftButton, rightButton, openWeaponsInfoButton;
     public Transform? addRoleTransform;
     public ParticleSystem? bgParticle;
+    /// <summary>Shows the camera of the model view on the stage.</summary>
+    public CameraImage? modelImage;
     public int weaponsID;
     public int roleID;
 
@@ -106,7 +108,8 @@ public sealed class WeaponsStrengthenPanel : UIBase
         for (int i = addRoleTransform.childCount - 1; i >= 0; i--)
             LobbyScreenLinks.ReleaseRoleModel(addRoleTransform.GetChild(i).gameObject);
         int heroModel = RoleObject_Data.GetDataByID(role.roleID)?.Model ?? 0;
-        LobbyScreenLinks.GetRoleModel(addRoleTransform, heroModel, weaponRow?.Model ?? 0);
+        var view = LobbyScreenLinks.GetRoleModel(addRoleTransform, heroModel, weaponRow?.Model ?? 0);
+        if (modelImage != null) modelImage.camera = view?.GetComponentInChildren<Camera>();
     }
 
     public void LastWeapons()

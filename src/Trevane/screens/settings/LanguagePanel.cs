@@ -37,9 +37,12 @@ public sealed class LanguagePanel : UIBase
     {
         Sound("switchInterface");
         if (Basic is { } basic) basic.languageType = language;
+        // Kept at once: a choice that waited for the next timed save would be lost to a quick kill.
+        PlayerDataMgr.SaveData();
         RefreshUI();
         Tweens.KillAll();
         LanguageMgr.LoadLanguage(language);
+        LanguageSwitch.DropBuiltPanels();
         LoadingControl.Instance.LoadMainScene(null);
     }
 }

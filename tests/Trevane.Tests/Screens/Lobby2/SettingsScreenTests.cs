@@ -48,11 +48,17 @@ public sealed class SettingsScreenTests : LobbyScreenFixture
         var panel = Show<LanguagePanel>(new LanguagePanelData());
         Click(panel.CNbtn);
         Assert.Equal(LanguageMgr.Chinese, Basic.languageType);
+        PlayerDataMgr.BasicSlot.Load(out var saved);
+        Assert.Equal(LanguageMgr.Chinese, saved!.languageType); // on disk at once, not at the next timed save
         Assert.Equal((true, false), (panel.CNobj!.activeSelf, panel.noCNobj!.activeSelf));
         Assert.Equal("中文", LanguageMgr.GetTranstion(1, 43));
         Assert.NotEqual("Music", LanguageMgr.GetTranstion(1, 33));
         Assert.Equal(GameScenes.Main, LoadingControl.Instance.NextSceneName);
 
+        // The lobby is built anew in the new language, this screen with it.
+        Assert.False(EngineObject.IsAlive(panel));
+        panel = Show<LanguagePanel>(new LanguagePanelData());
+        Assert.Equal((true, false), (panel.CNobj!.activeSelf, panel.noCNobj!.activeSelf));
         Click(panel.ENbtn);
         Assert.Equal(new[] { true, false, false, true },
             new[] { panel.ENobj!.activeSelf, panel.noENobj!.activeSelf, panel.CNobj.activeSelf, panel.noCNobj.activeSelf });

@@ -7,7 +7,7 @@ namespace ContentBuilder;
 /// <summary>The home panel's hero card (component "RoleMainNode"): portrait, level bar, power, and the buy, upgrade and select buttons.</summary>
 internal static class HeroCard
 {
-    public const float Width = 160, Height = 240;
+    public const float Width = 160, Height = 272;
 
     public static TemplateNode Build(string name)
     {
@@ -16,15 +16,18 @@ internal static class HeroCard
         var node = card.Add("RoleMainNode");
 
         var face = Button(card, "selecteButton", "publicimg1", "card_rare", 0, 12, Width, Height - 24);
-        var portrait = Rect(face, "roleimg", 0, 22, 256, 256);
+        // The name sits on its own strip below the frame's crest, clear of the portrait.
+        var nameStrip = Rect(face, "nameStrip", 0, 94, Width - 28, 36);
+        Tint(nameStrip, new Color(0.04f, 0.05f, 0.14f, 0.55f), 10);
+        Label(nameStrip, "roleNameText", "", 26, Cream, 0, 0, Width - 32, 34, outline: true);
+        var portrait = Rect(face, "roleimg", 0, 12, 256, 256);
         portrait.Scaled(new Vector3(0.5f, 0.5f, 1));
         Sprite(portrait, "roleimg", "role1002");
-        Label(face, "roleNameText", "", 22, Cream, 0, 88, Width - 16, 30, outline: true);
-        var lv = Rect(face, "levelBadge", -56, 52, 44, 44);
+        var lv = Rect(face, "levelBadge", -54, 58, 44, 44);
         Sprite(lv, "publicimg1", "iconbg4");
-        Label(lv, "rolelevelText", "1", 22, Cream, 0, 0, 44, 40, outline: true);
-        Bar(face, "levelbar", 0, -48, Width - 28, 16, "bar_yellow", "levelpro");
-        Label(face, "ceText", "", 18, Gold, 0, -74, Width - 12, 26, outline: true);
+        Label(lv, "rolelevelText", "1", 28, Cream, 0, 0, 44, 40, outline: true);
+        Bar(face, "levelbar", 0, -64, Width - 28, 16, "bar_yellow", "levelpro");
+        Label(face, "ceText", "", 22, Gold, 0, -90, Width - 12, 28, outline: true);
 
         var noRole = Fill(face, "noRole");
         Tint(noRole, new Color(0.02f, 0.02f, 0.06f, 0.62f), 18);
@@ -43,7 +46,7 @@ internal static class HeroCard
 
         var bubble = Rect(card, "dialogBox", 0, Height / 2 + 50, 220, 80);
         Sprite(bubble, "publicimg2", "panel_popup", sliced: true);
-        Caption(bubble, "dialogText", 13, 5, 20, Ink, 0, 0, 200, 64);
+        Caption(bubble, "dialogText", 13, 5, 22, Ink, 0, 0, 204, 66);
         bubble.Inactive();
 
         node.Bind("roleNameText", "rolelevelText", "upGoldText", "buyGemText", "ceText", "buyButton", "upButton", "maxButton",

@@ -28,7 +28,7 @@ public sealed class MainPanelTemplate : IContentSource
         var set = Button(root, "setButton", "mainimg1", "nav_settings", 300, -62, 84, 84, Top, sliced: false);
 
         var task = Button(root, "taskButton", "mainimg1", "stage_banner", 0, -178, 460, 96, Top, sliced: false);
-        Caption(task, "taskTitle", 1, 5, 22, Cream, 0, 26, 300, 28, outline: true);
+        Caption(task, "taskTitle", 1, 5, 24, Cream, 0, 27, 300, 30, outline: true);
         Label(task, "taskChapterText", "CHAPTER 1", 32, Gold, -40, -8, 220, 44, outline: true);
         Label(task, "taskProText", "0/0", 28, Cream, 110, -8, 80, 40, outline: true);
         RedDot(task, "taskRed", 34);
@@ -40,7 +40,8 @@ public sealed class MainPanelTemplate : IContentSource
 
         SkillBox(root);
 
-        var cards = Rect(root, "contentRoleRectTran", 0, 330, 700, 250, Bottom);
+        // The upgrade buttons stay 232 above the bottom edge, where the hero-upgrade guide opens its hole.
+        var cards = Rect(root, "contentRoleRectTran", 0, 232 + HeroCard.Height / 2 - 22, 700, HeroCard.Height + 10, Bottom);
         cards.Add<HorizontalLayoutGroup>().Set("spacing", 12f).Set("childAlignment", TextAnchor.MiddleCenter);
         root.With(HeroCard.Build("roleNode").Inactive());
 
@@ -91,6 +92,6 @@ public sealed class MainPanelTemplate : IContentSource
         Sprite(frame, "publicimg1", "iconbg4");
         Sprite(Rect(frame, "skillIcon", 0, 0, 78, 78), "buffimg2", "1002");
         Label(box, "skillNameText", "", 28, Gold, 50, 28, 520, 36, TextAnchor.MiddleLeft, outline: true);
-        Label(box, "skillDecText", "", 20, Cream, 50, -18, 520, 56, TextAnchor.UpperLeft);
+        Label(box, "skillDecText", "", 24, Cream, 50, -18, 520, 60, TextAnchor.UpperLeft);
     }
 }

@@ -41,10 +41,10 @@ public sealed class RosterTemplates : IContentSource
             Ui.Label("roleNameText", "?????", 38, UiLook.Cream, new Vector2(10, 80), new Vector2(250, 56), TextAnchor.MiddleLeft),
             Ui.Label("LvCaption", "Lv.", 28, UiLook.Gold, new Vector2(-90, 30), new Vector2(60, 40), TextAnchor.MiddleLeft),
             Ui.Label("levelText", "1", 30, UiLook.Gold, new Vector2(-10, 30), new Vector2(100, 40), TextAnchor.MiddleLeft),
-            Stat("Attack", "attackText", 4, 1, new Vector2(-60, -14)),
-            Stat("Defense", "defenseText", 4, 0, new Vector2(60, -14)),
-            Stat("Health", "HPText", 4, 3, new Vector2(-60, -50)),
-            Ui.Label("introductionText", "", 20, UiLook.Muted, new Vector2(0, -92), new Vector2(250, 46), TextAnchor.UpperLeft),
+            Stat("Attack", "attackText", 4, 1, new Vector2(-55, -14)),
+            Stat("Defense", "defenseText", 4, 0, new Vector2(80, -14)),
+            Stat("Health", "HPText", 4, 3, new Vector2(-55, -50)),
+            Ui.Label("introductionText", "", 22, UiLook.Muted, new Vector2(4, -93), new Vector2(260, 50), TextAnchor.UpperLeft),
             Ui.Card("weaponsBG", 1, new Vector2(120, 120), new Vector2(230, 40)).Holding(
                 Ui.Picture("weaponsIcon", "weaponsimg", "1001", new Vector2(96, 96)),
                 LobbyWindow.RedDot("weaponsred", new Vector2(50, 50))),
@@ -61,15 +61,16 @@ public sealed class RosterTemplates : IContentSource
 
     /// <summary>A stat: its caption from a language key and its number (child <paramref name="numberName"/>).</summary>
     private static TemplateNode Stat(string name, string numberName, int group, int item, Vector2 position) =>
-        Ui.Element(name, new Vector2(118, 34), position).Holding(
-            Ui.Label("Caption", "", 20, UiLook.Muted, new Vector2(-30, 0), new Vector2(60, 30), TextAnchor.MiddleLeft).Localised(group, item),
-            Ui.Label(numberName, "???", 26, UiLook.Cream, new Vector2(30, 0), new Vector2(70, 32), TextAnchor.MiddleLeft));
+        Ui.Element(name, new Vector2(130, 34), position).Holding(
+            Ui.Label("Caption", "", 24, UiLook.Muted, new Vector2(-25, 0), new Vector2(80, 30), TextAnchor.MiddleLeft).Localised(group, item),
+            Ui.Label(numberName, "???", 26, UiLook.Cream, new Vector2(43, 0), new Vector2(56, 32), TextAnchor.MiddleLeft));
 
     public static TemplateNode Strengthen()
     {
         var root = LobbyWindow.Screen("WeaponsStrengthenPanel", new Vector2(LobbyWindow.Width, 1160), 540, "roleNameText", 0, 0, "closeBtn");
         root.Holding(
             Ui.Frame("Stage", new Vector2(600, 400), new Vector2(0, 250), "panel_light", catchesClicks: false),
+            Ui.Element("modelImage", new Vector2(580, 380), new Vector2(0, 250)).With<CameraImage>(i => i.Set("raycastTarget", false)),
             Ui.Element("addRoleTransform", new Vector2(360, 360), new Vector2(0, 250)),
             Ui.IconButton("leftButton", UiLook.Public1, "arrow_left", 96, new Vector2(-262, 250)),
             Ui.IconButton("rightButton", UiLook.Public1, "arrow_right", 96, new Vector2(262, 250)),
@@ -80,7 +81,7 @@ public sealed class RosterTemplates : IContentSource
             Ui.Label("weaponsNameText", "", 40, UiLook.Gold, new Vector2(80, 0), new Vector2(360, 56), TextAnchor.MiddleLeft),
             Ui.Label("introductionText", "", 26, UiLook.Cream, new Vector2(80, -70), new Vector2(360, 90), TextAnchor.UpperLeft),
             Ui.Frame("CostBox", new Vector2(420, 76), new Vector2(0, -200), "panel_inner", catchesClicks: false).Holding(
-                Ui.Label("CostCaption", "", 26, UiLook.Muted, new Vector2(-90, 0), new Vector2(220, 60), TextAnchor.MiddleLeft).Localised(5, 4),
+                Ui.Label("CostCaption", "", 28, UiLook.Cream, new Vector2(-90, 0), new Vector2(220, 60), TextAnchor.MiddleLeft).Localised(5, 4),
                 LobbyWindow.IconNumber("Cost", UiLook.Public1, "gemicon", "diamondText", new Vector2(110, 0), 170, color: UiLook.Gem)),
             Ui.Button("resetButton", "", new Vector2(250, 104), new Vector2(-150, -340), "btn5"),
             Ui.Button("strengthenButton", "", new Vector2(250, 104), new Vector2(150, -340), "btn_green").Holding(
@@ -90,7 +91,7 @@ public sealed class RosterTemplates : IContentSource
         root.Find("strengthenButton/Text")!.Localised(1, 46);
         LobbyWindow.Script(root, "WeaponsStrengthenPanel").BindNamed("closeBtn", "roleNameText", "introductionText", "weaponsNameText", "diamondText",
             "strengthenButton", "resetButton", "redPointImage", "weaponsIcon", "weaponsBG", "leftButton", "rightButton", "openWeaponsInfoButton",
-            "addRoleTransform", "bgParticle");
+            "addRoleTransform", "bgParticle", "modelImage");
         return root;
     }
 

@@ -50,7 +50,7 @@ public sealed class TalentTemplates : IContentSource
             Ui.Label("upText", "", 30, UiLook.Cream, new Vector2(0, 470), new Vector2(600, 48)),
             board,
             Ui.Frame("PriceBox", new Vector2(300, 76), new Vector2(-150, -490), "panel_inner", catchesClicks: false).Holding(
-                Ui.Label("PriceCaption", "", 22, UiLook.Muted, new Vector2(0, 52), new Vector2(280, 30)).Localised(7, 4),
+                Ui.Label("PriceCaption", "", 26, UiLook.Cream, new Vector2(0, 56), new Vector2(280, 34)).Localised(7, 4),
                 LobbyWindow.IconNumber("Price", UiLook.Public1, "goldimg", "goldText", Vector2.Zero, 200, color: UiLook.Gold)),
             Ui.Button("upBtn", "", new Vector2(280, 110), new Vector2(160, -490), "btn_green"));
         root.Find("upBtn/Text")!.Localised(1, 10);
@@ -65,10 +65,11 @@ public sealed class TalentTemplates : IContentSource
             .With<Image>(i => i.Set("sprite", TemplateValue.Asset("talentimg", "talent_frame")).Set("type", Image.Type.Sliced))
             .With<Engine.Button>();
         node.Holding(
-            Ui.Picture("Icon", "talentimg", talentID.ToString(CultureInfo.InvariantCulture), new Vector2(104, 104), new Vector2(0, 30)),
-            Ui.Label("nameText", "", 24, UiLook.Cream, new Vector2(0, -46), new Vector2(176, 34)),
-            Ui.Label("LvCaption", "Lv.", 24, UiLook.Gold, new Vector2(-30, -80), new Vector2(50, 30), TextAnchor.MiddleRight),
-            Ui.Label("levelText", "0", 26, UiLook.Gold, new Vector2(26, -80), new Vector2(60, 30), TextAnchor.MiddleLeft),
+            // Everything stays inside the frame's inner edge, about 85 units from the centre.
+            Ui.Picture("Icon", "talentimg", talentID.ToString(CultureInfo.InvariantCulture), new Vector2(96, 96), new Vector2(0, 30)),
+            Ui.Label("nameText", "", 26, UiLook.Cream, new Vector2(0, -38), new Vector2(160, 32)),
+            Ui.Label("LvCaption", "Lv.", 26, UiLook.Gold, new Vector2(-24, -68), new Vector2(54, 34), TextAnchor.MiddleRight),
+            Ui.Label("levelText", "0", 28, UiLook.Gold, new Vector2(30, -68), new Vector2(54, 34), TextAnchor.MiddleLeft),
             Ui.Label("maxText", "", 26, UiLook.Warn, new Vector2(60, 80), new Vector2(70, 34)).Localised(1, 11).Inactive());
         node.With("Trevane.TalentNode", c => c.Set("showTipsButton", LobbyWindow.Named(name)).BindNamed("maxText", "nameText", "levelText"));
         return node;

@@ -50,7 +50,7 @@ public sealed class TaskTemplates : IContentSource
     private static TemplateNode Collected(string name, Vector2 position) =>
         Ui.Element(name, new Vector2(170, 90), position).Holding(
             Ui.Picture("Check", UiLook.Public2, "check", new Vector2(56, 56), new Vector2(0, 14)),
-            Ui.Label("Caption", "", 24, UiLook.Muted, new Vector2(0, -28), new Vector2(170, 32)).Localised(1, 18));
+            Ui.Label("Caption", "", 26, UiLook.Muted, new Vector2(0, -28), new Vector2(170, 34)).Localised(1, 18));
 
     private static TemplateNode Collect(string name, Vector2 position)
     {
@@ -65,8 +65,8 @@ public sealed class TaskTemplates : IContentSource
             Ui.Frame("IconFrame", new Vector2(120, 120), new Vector2(-236, 0), "panel_light", catchesClicks: false).Holding(
                 Ui.Picture("IconImg", "achievementicon", "task_icon_1", new Vector2(100, 100))),
             Ui.Label("ItemName", "", 28, UiLook.Cream, new Vector2(-20, 52), new Vector2(300, 46), TextAnchor.MiddleLeft),
-            Ui.Bar("Progress", new Vector2(290, 30), new Vector2(-25, 4), "bar_yellow", "ProImg", 0f).Holding(
-                Ui.Label("ProText", "0/1", 22, UiLook.Cream, Vector2.Zero, new Vector2(280, 30))),
+            Ui.Bar("Progress", new Vector2(290, 36), new Vector2(-25, 2), "bar_yellow", "ProImg", 0f).Holding(
+                Ui.Label("ProText", "0/1", 26, UiLook.Cream, Vector2.Zero, new Vector2(280, 36))),
             LobbyWindow.IconNumber("Gold", UiLook.Public1, "goldimg", "GoldNum", new Vector2(-100, -50), 150, 28, UiLook.Gold),
             LobbyWindow.IconNumber("Gem", UiLook.Public1, "gemicon", "GemNum", new Vector2(60, -50), 130, 28, UiLook.Gem),
             Collect("ReciveBtn", new Vector2(215, 0)),
@@ -85,14 +85,14 @@ public sealed class TaskTemplates : IContentSource
                 Ui.Picture("iconImg", "achievementicon", "achi_icon_1", new Vector2(100, 100))),
             Ui.Element("titleObj", new Vector2(300, 46), new Vector2(-20, 54)).Holding(
                 Ui.Label("titelTxt", "", 28, UiLook.Gold, Vector2.Zero, new Vector2(300, 46), TextAnchor.MiddleLeft)),
-            Ui.Label("desTxt", "", 22, UiLook.Cream, new Vector2(-20, 10), new Vector2(300, 40), TextAnchor.MiddleLeft),
+            Ui.Label("desTxt", "", 24, UiLook.Cream, new Vector2(-20, 10), new Vector2(300, 40), TextAnchor.MiddleLeft),
             Ui.Element("rewardObj", new Vector2(170, 50), new Vector2(-85, -48)).Holding(
                 Ui.Picture("GoldImg", UiLook.Public1, "goldimg", new Vector2(48, 48), new Vector2(-60, 0)),
                 Ui.Picture("GemImg", UiLook.Public1, "gemicon", new Vector2(48, 48), new Vector2(-60, 0)),
                 Ui.Label("goldTxt", "0", 28, UiLook.Cream, new Vector2(20, 0), new Vector2(110, 48), TextAnchor.MiddleLeft)),
-            Ui.Element("proObj", new Vector2(140, 40), new Vector2(60, -48)).Holding(
-                Ui.Bar("Progress", new Vector2(140, 28), Vector2.Zero, "bar_blue", "proImg", 0f).Holding(
-                    Ui.Label("proTxt", "0/1", 20, UiLook.Cream, Vector2.Zero, new Vector2(140, 28)))),
+            Ui.Element("proObj", new Vector2(180, 40), new Vector2(76, -48)).Holding(
+                Ui.Bar("Progress", new Vector2(180, 36), Vector2.Zero, "bar_blue", "proImg", 0f).Holding(
+                    Ui.Label("proTxt", "0/1", 26, UiLook.Cream, Vector2.Zero, new Vector2(172, 36)))),
             Collect("reciveBtn", new Vector2(215, 0)),
             Collected("okObj", new Vector2(215, 0)),
             LobbyWindow.Effect());
