@@ -21,8 +21,8 @@ internal static class AbilitySprites
         list.Add(a, "chain_arc", 64, 256, ChainArc(Palette.LightningDeep, Palette.Lightning));
         list.Add(a, "pellet", 48, 96, Pellet(Palette.Gold, Palette.FireHot));
         list.Add(a, "grapeshot_fan", 192, GrapeshotFan(Palette.FireHot, Palette.Gold));
-        // A dark fill under a bright rim: a green zone must still stand out on the grass.
         list.Add(a, "charge_lane", 128, 256, ChargeLane(Palette.ButtonRed));
+        // A dark fill under a bright rim: a green zone must still stand out on the grass.
         list.Add(a, "zone_poison", 256, WorldArt.Zone(new SKColor(0x2E, 0x6B, 0x10), Acid, Symbol.Skull));
     }
 
