@@ -13,6 +13,9 @@ public class RunEndWindowTests
 
         // The phase's kills bring its boss: its health bar takes the wave bar's place.
         game.SteerUntil("victory-boss", Screens.BossBarVisible, RunDriving.OnTheSpot, 0.4, 60);
+        // A moment later the boss has walked into view: a picture of the fight, to be looked at.
+        var looked = DateTime.UtcNow.AddSeconds(2.5);
+        game.SteerUntil("victory-boss-fight", _ => DateTime.UtcNow > looked, RunDriving.OnTheSpot, 0.4, 10);
         // Three bosses later the run is won; the last one leaves a weapon the veteran lacks.
         game.SteerUntil("victory-new-weapon", Screens.NewWeaponVisible, RunDriving.OnTheSpot, 0.4, 120);
         var end = game.ClickUntil(Screens.NewWeaponOk, "victory-end", Screens.EndPanelVisible, 6, 2);

@@ -2,9 +2,7 @@ namespace Window.Tests;
 
 public class RunWindowTests
 {
-    // The resting stick's mask now catches every touch over the display, the pause button's with
-    // them: a click on the pause button opens nothing. Held out until the mask lets it through.
-    [Fact(Skip = "the pause button takes no click while the resting stick's mask shows")]
+    [Fact]
     public void Play_steer_pause_and_the_menu_leads_back_to_the_lobby()
     {
         using var game = new GameWindow(SeededPlayers.PastTutorial);

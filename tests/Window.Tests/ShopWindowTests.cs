@@ -12,9 +12,10 @@ public class ShopWindowTests
         game.Click(Screens.ShopButton.X, Screens.ShopButton.Y);
         game.ShotWhen("shop", Screens.ShopVisible, 8);
 
-        game.Click(Screens.FirstGoldPack.X, Screens.FirstGoldPack.Y);
-        // The reward pop-up dims the shop and shows its prize in the middle.
-        game.ShotWhen("shop-reward", shot => !Screens.ShopVisible(shot) && GameWindow.Variation(shot, 190, 300, 160, 160) > 0.1, 8);
+        // The reward pop-up dims the shop and shows its prize in the middle. A press while the shop
+        // is still gliding in can miss; once the pop-up is up it blocks a second one.
+        game.ClickUntil(Screens.FirstGoldPack, "shop-reward",
+            shot => !Screens.ShopVisible(shot) && GameWindow.Variation(shot, 190, 300, 160, 160) > 0.1, 4, 2);
 
         Thread.Sleep(1500);
         game.Click(Screens.ShopBack.X, Screens.ShopBack.Y);

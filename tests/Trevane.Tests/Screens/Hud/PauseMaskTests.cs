@@ -56,6 +56,26 @@ public sealed class PauseMaskTests : HudFixture
     }
 
     [Fact]
+    public void A_real_touch_on_the_pause_button_over_the_resting_mask_opens_the_pause_screen()
+    {
+        StartRun();
+        Steer(KeyCode.W, 20);
+        Steer(null, 60);
+        Assert.True(Hud.Mask!.activeSelf);
+
+        Rt.Service<CanvasSystem>().Rebuild();
+        var corners = new System.Numerics.Vector3[4];
+        ((RectTransform)Hud.MaskBtn!.transform).GetWorldCorners(corners);
+        Rt.Input.SetPointer(new System.Numerics.Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2));
+        Rt.Input.SetButton(0, true);
+        Host.Step();
+        Rt.Input.SetButton(0, false);
+        Host.Run(3);
+
+        Assert.True(Showing("PausePanel"));
+    }
+
+    [Fact]
     public void Pause_freezes_the_run_and_continue_keeps_it_frozen_until_the_next_tap()
     {
         StartRun();

@@ -53,7 +53,7 @@ public sealed class EndAndExtraTests : ScreenFixture
         extra.ClickOKBtn();
         Assert.Equal(gems0 + reward, SavedBasic().diamond);
         Assert.False(extra.WatchTV_Btn!.gameObject.activeInHierarchy);
-        Host.Run(10);
+        Host.Run(60); // the leave button follows the opening of the box
         Assert.True(extra.Open_Btn!.gameObject.activeInHierarchy);
 
         // A second showing pays on its own, and the double pays twice once.

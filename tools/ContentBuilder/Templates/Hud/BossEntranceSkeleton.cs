@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine;
+using static ContentBuilder.RigKey;
 
 namespace ContentBuilder;
 
@@ -37,17 +38,4 @@ public static class BossEntranceSkeleton
         ],
         ["bossWarning"] = [K(0.3f, x: 140, a: 0), K(0.56f, x: 0, a: 1, e: "OutCubic"), K(1.75f, x: 0), K(2.05f, x: -160, a: 0, e: "InCubic")],
     };
-
-    /// <summary>One key: only what it sets is written, the rest carries on from the key before.</summary>
-    private static object K(float t, float? x = null, float? s = null, float? sy = null, float? r = null, float? a = null, string? e = null)
-    {
-        var key = new Dictionary<string, object> { ["t"] = t };
-        if (x is { } vx) key["x"] = vx;
-        if (s is { } vs) key["s"] = vs;
-        if (sy is { } vsy) key["sy"] = vsy;
-        if (r is { } vr) key["r"] = vr;
-        if (a is { } va) key["a"] = va;
-        if (e is not null) key["e"] = e;
-        return key;
-    }
 }

@@ -278,9 +278,11 @@ public sealed class GamePlayPanelTemplate : IContentSource
         var prompt = Rect(mask, "clickScreen", 0, -170, 540, 76);
         Tint(prompt, new Color(0.02f, 0.03f, 0.08f, 0.55f), radius: 38);
         Caption(prompt, "clickScreenText", 1, 37, 40, Cream, 0, 0, 600, 70, outline: true);
-        var holder = Rect(mask, "MaskBtnObj", -64, -58, 100, 100, TopRight);
+        mask.Inactive();
+        // The pause button stands beside the mask, not in it: the guide mask's click filter rules
+        // over everything under it and, without a target, lets no touch reach its children.
+        var holder = Rect(root, "MaskBtnObj", -64, -58, 100, 100, TopRight);
         var pause = Button(holder, "MaskBtn", "fightimg", "pause", 0, 0, 92, 92, sliced: false);
         Caption(pause, "pauseText", 17, 9, 20, Cream, 0, -60, 140, 30, outline: true);
-        mask.Inactive();
     }
 }

@@ -15,7 +15,7 @@ public sealed class RunPanelTemplates : IContentSource
     public void Contribute(ContentSet content)
     {
         content.AddTemplate("EndPanel", End());
-        content.AddTemplate("ExtraPanel", Extra());
+        content.AddTemplate("ExtraPanel", Extra()).AddSkeleton(GiftBoxSkeleton.AssetName, GiftBoxSkeleton.Data());
         content.AddTemplate("PausePanel", Pause());
     }
 
@@ -69,8 +69,12 @@ public sealed class RunPanelTemplates : IContentSource
     public static TemplateNode Extra()
     {
         var (root, panel, card) = Dialog("ExtraPanel", 720);
-        Sprite(Rect(card, "rays", 0, 80, 480, 480), "extraimg1", "light_rays");
-        Sprite(Rect(card, "giftBox", 0, 70, 280, 280), "extraimg1", "gift_box");
+        var gift = Rect(card, "giftBoxAni", 0, 75, 480, 480);
+        Sprite(Rect(gift, "rays", 0, 5, 480, 480), "extraimg1", "light_rays");
+        Tint(Rect(gift, "burst", 0, -5, 300, 300), new Color(1f, 0.95f, 0.7f, 0.9f), radius: 150);
+        Sprite(Rect(gift, "giftBox", 0, -5, 280, 280), "extraimg1", "gift_box");
+        gift.Add<SkeletonGraphic>().Set("skeletonDataAsset", TemplateValue.Asset("extrapanel", GiftBoxSkeleton.AssetName)).Set("unscaledTime", true);
+        gift.Add("SkeletonRig");
         Caption(card, "TitleTxt", 1, 63, 52, Gold, 0, 300, 520, 72, outline: true, upper: true);
         var closed = Fill(card, "NoOpen_obj");
         CaptionButton(closed, "WatchTV_Btn", "btn_blue", 1, 38, -140, -250);
@@ -83,7 +87,7 @@ public sealed class RunPanelTemplates : IContentSource
         num.Add<Outline>().Set("effectColor", new Color(0, 0, 0, 0.75f)).Set("effectDistance", new Vector2(2, -2));
         // The gem goes with its number, which shows once the gift is open.
         Sprite(Rect(num, "numGem", -100, 0, 64, 64), "publicimg1", "gemicon");
-        panel.Bind("NoOpen_obj", "OK_Btn", "WatchTV_Btn", "Open_obj", "Num_Text", "Open_Btn");
+        panel.Bind("NoOpen_obj", "OK_Btn", "WatchTV_Btn", "Open_obj", "Num_Text", "Open_Btn", "giftBoxAni");
         return Resolve(root);
     }
 
