@@ -110,5 +110,28 @@ public sealed class AbilityTemplateTests : AbilityFixture
         Assert.Equal(0f, ring.rateIma!.fillAmount);
     }
 
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(9f)]
+    public void A_built_chain_arc_is_drawn_from_its_source_to_its_monster_at_one_width(float distance)
+    {
+        var monster = AddMonster(new Vector3(distance, 0, 0));
+        var arc = AssetMgr.Instance.LoadGameobjFromPool(ChainLightningBullet.Arc)!.GetComponent<ChainLightningBullet>()!;
+        arc.skill = Cast<ChainLightningSkill>(HeroCast(Row(20), monster.transform));
+        arc.sendType = ChainLightningBullet.FromHero;
+        arc.sendPlayer = Hero.transform;
+        arc.hitPlayer = monster.transform;
+        arc.Run(null);
+
+        var look = arc.GetComponentInChildren<SpriteRenderer>()!;
+        var from = arc.transform.position;
+        var to = SkillHits.HitPoint(monster);
+        var middle = look.transform.position;
+        Assert.Equal(ContentBuilder.Templates.Abilities.Projectiles.ArcWidth, look.worldSize.X, 2);
+        Assert.Equal(Vector3.Distance(from, to), look.worldSize.Y, 2);
+        Assert.Equal((from.X + to.X) / 2, middle.X, 2);
+        Assert.Equal((from.Z + to.Z) / 2, middle.Z, 2);
+    }
+
     private static DropType SceneDropOutKind(string name) => AssetMgr.Instance.LoadGameobjFromPool(name)!.GetComponent<SceneDropOut>()!.dropType;
 }

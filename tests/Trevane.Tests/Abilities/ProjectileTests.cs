@@ -156,18 +156,50 @@ public sealed class ProjectileTests : AbilityFixture
         Run.roleRareTalentData_1005.attackCount = 2;
         var monsters = Enumerable.Range(0, 5).Select(i => AddMonster(new Vector3(0, 0, 3 + 2 * i))).ToList();
         var skill = Cast<ChainLightningSkill>(HeroCast(Row(20), monsters[0].transform));
-        var arc = AssetMgr.Instance.LoadGameobjFromPool(ChainLightningBullet.Arc)!.GetComponent<ChainLightningBullet>()!;
-        arc.skill = skill;
-        arc.maxHitCount = 2;
-        arc.hitCout = 1;
-        arc.sendType = ChainLightningBullet.FromHero;
-        arc.sendPlayer = Hero.transform;
-        arc.hitPlayer = monsters[0].transform;
-        arc.Run(null);
+        SendArc(skill, monsters[0], maxHitCount: 2);
 
         Seconds(1f);
         Assert.Equal([true, true, true, false, false], monsters.Select(m => Lost(m) > 0));
         Assert.Equal(0, Spawned(ChainLightningBullet.Arc));
+    }
+
+    /// <summary>The hero's first arc of a chain, at a monster.</summary>
+    private ChainLightningBullet SendArc(SkillBase skill, Monster target, int maxHitCount)
+    {
+        var arc = AssetMgr.Instance.LoadGameobjFromPool(ChainLightningBullet.Arc)!.GetComponent<ChainLightningBullet>()!;
+        arc.skill = skill;
+        arc.maxHitCount = maxHitCount;
+        arc.hitCout = 1;
+        arc.sendType = ChainLightningBullet.FromHero;
+        arc.sendPlayer = Hero.transform;
+        arc.hitPlayer = target.transform;
+        arc.Run(null);
+        return arc;
+    }
+
+    [Fact]
+    public void A_fading_arc_stays_in_sight_but_neither_strikes_nor_jumps_to_a_monster_that_comes_in_reach()
+    {
+        Template(ChainLightningBullet.Arc, 0, With<ChainLightningBullet>(), n => n.Child("Art").With<SpriteRenderer>());
+        var first = AddMonster(new Vector3(0, 0, 3));
+        var late = AddMonster(new Vector3(0, 0, 30));
+        var skill = Cast<ChainLightningSkill>(HeroCast(Row(20), first.transform));
+        var arc = SendArc(skill, first, maxHitCount: 3);
+
+        Seconds(0.15f);
+        late.transform.position = new Vector3(0, 0, 5);
+        Seconds(0.1f);
+        Assert.Equal(1, Spawned(ChainLightningBullet.Arc));
+        Assert.InRange(arc.GetComponentInChildren<SpriteRenderer>()!.color.a, 0.01f, 0.99f);
+        Seconds(ChainLightningBullet.Afterglow);
+        Assert.Equal(0, Spawned(ChainLightningBullet.Arc));
+        Assert.True(Lost(first) > 0);
+        Assert.Equal(0, Lost(late));
+
+        // Drawn again from the pool, the arc shows at full strength.
+        var again = AssetMgr.Instance.LoadGameobjFromPool(ChainLightningBullet.Arc)!.GetComponent<ChainLightningBullet>()!;
+        again.Run(null);
+        Assert.Equal(1f, again.GetComponentInChildren<SpriteRenderer>()!.color.a);
     }
 
     [Theory]

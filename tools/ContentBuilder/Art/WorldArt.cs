@@ -108,16 +108,6 @@ internal static class WorldArt
         c.DrawRect(0, 0, w, h, f);
     };
 
-    public static Action<SKCanvas, float, float> Bolt(SKColor color) => (c, w, h) =>
-    {
-        using var p = new SKPath();
-        var rnd = new Random(7);
-        p.MoveTo(0, h / 2);
-        for (int i = 1; i <= 8; i++) p.LineTo(w * i / 8f, h / 2 + (i == 8 ? 0 : (float)(rnd.NextDouble() - 0.5) * h * 0.7f));
-        using (var glow = Stroke(color.WithAlpha(120), h * 0.35f)) c.DrawPath(p, glow);
-        using (var core = Stroke(Palette.White, h * 0.1f)) c.DrawPath(p, core);
-    };
-
     public static Action<SKCanvas, float, float> Burst(SKColor color, SKColor core) => (c, w, h) =>
     {
         float s = Math.Min(w, h);

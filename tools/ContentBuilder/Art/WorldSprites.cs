@@ -24,8 +24,13 @@ internal static class WorldSprites
         list.Add(a, "grenade", 64, IconArt.Bare(Symbol.Grenade, Palette.Darker(Palette.Fire, 0.2f)));
         list.Add(a, "missile", 64, IconArt.Bare(Symbol.Rocket, Palette.ButtonGrey));
         list.Add(a, "laser_beam", 64, 256, WorldArt.Beam(Palette.Laser));
-        list.Add(a, "chain_lightning", 256, 48, WorldArt.Bolt(Palette.LightningDeep));
-        list.Add(a, "thunder_globe", 96, WorldArt.Orb(Palette.LightningDeep));
+        list.Add(a, "thunder_globe", 96, (c, w, h) =>
+        {
+            // A charged orb: the bolt inside tells it from the experience orbs.
+            WorldArt.Orb(Palette.LightningDeep)(c, w, h);
+            float s = Math.Min(w, h) * 0.34f;
+            IconArt.DrawSymbol(c, Symbol.Bolt, Palette.Lightning, (w - s) / 2, (h - s) / 2, s, s * 0.06f);
+        });
         list.Add(a, "flame", 96, IconArt.Bare(Symbol.Flame, Palette.Fire));
 
         list.Add(a, "zone_fire", 256, WorldArt.Zone(Palette.Fire, Palette.FireHot, Symbol.Flame));

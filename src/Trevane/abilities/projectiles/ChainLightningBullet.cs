@@ -5,9 +5,10 @@ using Engine;
 namespace Trevane;
 
 /// <summary>
-/// One arc of chain lightning: it strikes its monster at once, is drawn from its source to that
-/// monster for 0.1 s, and jumps once to another living monster within 5 units while the chain
-/// has strikes left. A chain strikes each monster at most once.
+/// One arc of chain lightning: it strikes its monster at once, follows its source and that monster
+/// for 0.1 s, and in that time jumps once to another living monster within 5 units while the chain
+/// has strikes left. A chain strikes each monster at most once. Then the arc stays where it was
+/// for a moment, fading, so that so short a strike can be seen; it no longer strikes nor jumps.
 /// </summary>
 public sealed class ChainLightningBullet : Behaviour
 {
@@ -16,6 +17,7 @@ public sealed class ChainLightningBullet : Behaviour
     public const int FromHero = 1;
     public const int FromMonster = 2;
     private const float Life = 0.1f;
+    public const float Afterglow = 0.35f;
     private const float JumpReach = 5f;
     private const float ModelLength = 6f;
 
@@ -32,6 +34,16 @@ public sealed class ChainLightningBullet : Behaviour
     public string hitEffectStr = "";
     public RoleRareTalentData_1005 roleRareTalentData_1005 = new();
 
+    private SpriteRenderer? look;
+    private Color lookColor = Color.white;
+    private bool fading;
+
+    protected override void Awake()
+    {
+        look = GetComponentInChildren<SpriteRenderer>();
+        if (look is not null) lookColor = look.color;
+    }
+
     protected override void OnDisable()
     {
         skill = null;
@@ -43,6 +55,8 @@ public sealed class ChainLightningBullet : Behaviour
     public void Run(Dictionary<int, bool>? dic)
     {
         StopAllCoroutines();
+        fading = false;
+        Fade(1);
         radiusDic = JumpReach;
         isHitMonsterDic = dic is null ? new Dictionary<int, bool>() : new Dictionary<int, bool>(dic);
         if (Struck is { monsterInfo: { } info } monster && skill is not null)
@@ -62,6 +76,7 @@ public sealed class ChainLightningBullet : Behaviour
 
     protected override void Update()
     {
+        if (fading) return;
         updateChainLightning();
         TryJump();
     }
@@ -113,7 +128,18 @@ public sealed class ChainLightningBullet : Behaviour
     {
         yield return new WaitForSeconds(Life);
         skill = null;
+        fading = true;
+        for (float t = 0; t < Afterglow; t += Time.deltaTime)
+        {
+            Fade(1 - t / Afterglow);
+            yield return null;
+        }
         SkillHits.Despawn(transform);
+    }
+
+    private void Fade(float alpha)
+    {
+        if (look is not null) look.color = new Color(lookColor.r, lookColor.g, lookColor.b, lookColor.a * alpha);
     }
 
     public void MonsterAddBuff(Monster monster, int buffID) => SkillHits.MonsterAddBuff(monster, buffID);

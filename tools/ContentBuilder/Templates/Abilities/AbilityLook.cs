@@ -35,6 +35,7 @@ public static class AbilityLook
         Element.Fire => "zone_fire",
         Element.Ice => "zone_ice",
         Element.Lightning or Element.Laser => "zone_lightning",
+        Element.Poison => "zone_poison",
         _ => "zone_warning",
     };
 

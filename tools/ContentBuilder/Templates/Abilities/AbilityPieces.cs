@@ -46,6 +46,21 @@ public static class AbilityPieces
         return new TemplateNode(name).Timed(life).Look(AbilityLook.Burst(e), across, e, flat, spritePixels: 192);
     }
 
+    /// <summary>
+    /// The lane of a coming charge, a red strip pointing the way, kept until the charge returns it.
+    /// The charge sets it 3.5 units ahead of the monster and 3.4 up, so the strip lies back down on
+    /// the ground (else the tilted camera shows it off the charge's line) and runs from near the
+    /// monster to about 6 units ahead.
+    /// </summary>
+    public static TemplateNode ChargeLane(string name)
+    {
+        var node = new TemplateNode(name).Timed(0).Look("charge_lane", 2.6f, Element.Plain, flat: true, order: 1, spritePixels: 128);
+        node.Find("Art")!.At(new Vector3(0, -ChargeWarningHeight, 0));
+        return node;
+    }
+
+    private const float ChargeWarningHeight = 3.4f;
+
     /// <summary>A red danger mark on the ground where a monster's blow will land; it shows, it does not hit.</summary>
     public static TemplateNode Warning(string name, float across, float life) =>
         new TemplateNode(name).Timed(life).Look("zone_warning", across, Element.Plain, flat: true, order: 1, spritePixels: 256);

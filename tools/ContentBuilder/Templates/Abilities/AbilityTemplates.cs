@@ -35,6 +35,10 @@ public sealed class AbilityTemplates : IContentSource
 
     private static int Int(JsonElement row, string field) => TableRows.Int(row, field);
 
+    /// <summary>How far a row's shots fly before they end, in units; 3 when the row does not say.</summary>
+    private static float Reach(JsonElement row) =>
+        row.TryGetProperty("minHitDicAttack", out var v) && v.ValueKind == JsonValueKind.Number && v.GetSingle() > 0 ? v.GetSingle() : 3f;
+
     private static string[] List(JsonElement row, string field) =>
         row.TryGetProperty(field, out var v) && v.ValueKind == JsonValueKind.Array
             ? v.EnumerateArray().Where(e => e.ValueKind == JsonValueKind.String).Select(e => e.GetString() ?? "").ToArray()
@@ -55,13 +59,13 @@ public sealed class AbilityTemplates : IContentSource
         {
             case 1: Add(first, n => Projectiles.Line(n)); Add(scene, n => AbilityPieces.Zone(n, 3, 0.6f)); break;
             case 7: Add(first, n => Projectiles.Rebound(n)); Add(scene, n => AbilityPieces.Effect(n, 2, 0.5f)); break;
-            case 8: Add(first, n => AbilityPieces.Effect(n, 2, 0.3f)); Add(second, n => Projectiles.Line(n)); break;
+            case 8: Add(first, n => Projectiles.Volley(n, Reach(row))); Add(second, n => Projectiles.Pellet(n)); break;
             case 9: Add(first, n => Projectiles.Grenade(n)); Add(second, n => Zones.FireField(n)); Add(scene, n => AbilityPieces.Zone(n, 3.5f, 0.6f)); break;
             case 2 or 11: Add(scene, n => AbilityPieces.Zone(n, 3, 0.6f)); break;
             case 18: Add(scene, n => AbilityPieces.Zone(n, 4, 0.8f)); break;
             case 3 or 14 or 15 or 16: Add(first, n => AbilityPieces.Zone(n, 3, 0.8f)); break;
             case 5: Add(first, n => AbilityPieces.Zone(n, 3, 6f, passes: 12, interval: 0.5f)); break;
-            case 4: Add(first, n => AbilityPieces.Warning(n, 3f, 0)); break;
+            case 4: Add(first, n => AbilityPieces.ChargeLane(n)); break;
             case 13: Add(first, n => Zones.Flame(n)); break;
             case 19: Add(scene, n => Zones.Starfall(n)); Add(first, n => AbilityPieces.Effect(n, 2, 0.5f)); break;
             case 21: Add(first, n => Zones.LightningBall(n)); break;

@@ -34,7 +34,7 @@ public static class HeroEffects
 
     /// <summary>A bubble standing around the hero while nothing can hurt it.</summary>
     public static TemplateNode Shield(string name) =>
-        new TemplateNode(name).Timed(0).Look("shield_bubble", 2.6f, Element.Plain, flat: false, order: 22, spritePixels: 192);
+        new TemplateNode(name).Timed(0).Look("shield_bubble", 3f, Element.Plain, flat: false, order: 22, spritePixels: 192);
 
     /// <summary>A streak left behind a moving shot.</summary>
     public static TemplateNode Trail(string name) =>

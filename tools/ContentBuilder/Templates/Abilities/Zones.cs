@@ -63,10 +63,13 @@ public static class Zones
         return node;
     }
 
-    /// <summary>An electric circle; it returns itself to its pool when its passes are spent.</summary>
+    /// <summary>
+    /// An electric circle; it returns itself to its pool when its passes are spent. It stays for
+    /// seconds, so it shows as a charged patch of ground the size of its reach, not as a burst.
+    /// </summary>
     public static TemplateNode ElectricCircle(string name, float radius) =>
         new TemplateNode(name).Trigger(radius).With("Trevane.ElectricCircleSkill")
-            .Look("lightning_burst", radius * 2, Element.Lightning, flat: true, order: 1, spritePixels: 192);
+            .Look("zone_lightning", radius * 2, Element.Lightning, flat: true, order: 1, spritePixels: 256);
 
     /// <summary>The talent's strike over the whole screen; its overlay shows the passes, so the area itself has no look.</summary>
     public static TemplateNode FullScreenStrike(string name) =>

@@ -32,16 +32,24 @@ public sealed class UnitTemplates : IContentSource
                      ("AddBossEffect2", "zone_warning", 1.2f, true),
                  })
             content.AddTemplate(name, SpawnEffect(name, sprite, life, boss));
-        content.AddTemplate("RoleLevelUP", Effect("RoleLevelUP", "level_up", 2.5f, node => node.With(Game + "RoleLevelUP")));
+        // Under the hero (drawn at 20): over it, the ring's glow dims the hero for as long as it shows.
+        content.AddTemplate("RoleLevelUP", Effect("RoleLevelUP", "level_up", 2.5f, node => node.With(Game + "RoleLevelUP"), order: 15));
         foreach (var (name, sprite, life, size) in new[]
                  {
-                     ("Hit_Spark", "hit_flash", 0.3f, 1.2f), ("Muzzle_Flash", "muzzle_flash", 0.12f, 0.8f), ("addMonsterDead1", "death_puff", 0.5f, 1.4f),
+                     ("Hit_Spark", "hit_flash", 0.3f, 1.2f), ("Muzzle_Flash", "muzzle_flash", 0.12f, Across(MuzzleFlashUnits, 64)), ("addMonsterDead1", "death_puff", 0.5f, 1.4f),
                      ("addMonsterDead2", "death_puff", 0.6f, 2f), ("addMonsterDead3", "explosion", 0.8f, 3.5f),
                  })
             content.AddTemplate(name, Effect(name, sprite, life, n => n.With(Game + "AutoDespawn", c => c.Set("DespawnTime", life)), size));
         content.AddTemplate("Bullet_R4C", Bullet("Bullet_R4C", "bullet"));
         content.AddTemplate("Bullet_Spit", Bullet("Bullet_Spit", "bullet_monster"));
     }
+
+    // Shots and the flash at the gun, in world units across: a unit is about 30 pixels at the
+    // battle camera, and anything under a unit is lost among the monsters.
+    private const float BulletUnits = 1.1f, MuzzleFlashUnits = 1.4f;
+
+    /// <summary>The scale that draws a sprite <paramref name="pixels"/> wide <paramref name="units"/> across (100 pixels a unit).</summary>
+    private static float Across(float units, int pixels) => units * 100f / pixels;
 
     private static TemplateValue Art(string sprite) => TemplateValue.Asset(WorldSprites.Archive, sprite);
 
@@ -132,9 +140,9 @@ public sealed class UnitTemplates : IContentSource
         return root;
     }
 
-    private static TemplateNode Effect(string name, string sprite, float life, Action<TemplateNode> more, float size = 3f)
+    private static TemplateNode Effect(string name, string sprite, float life, Action<TemplateNode> more, float size = 3f, int order = 30)
     {
-        var root = Sprite(new TemplateNode(name), sprite, size, 30);
+        var root = Sprite(new TemplateNode(name), sprite, size, order);
         root.With<ParticleSystem>(p => p.Set("duration", life));
         more(root);
         return root;
@@ -142,7 +150,7 @@ public sealed class UnitTemplates : IContentSource
 
     private static TemplateNode Bullet(string name, string sprite)
     {
-        var root = Sprite(new TemplateNode(name), sprite, 0.6f, 40);
+        var root = Sprite(new TemplateNode(name), sprite, Across(BulletUnits, 48), 40);
         root.With<SphereCollider>(c => c.Set("radius", 0.3f).Set("isTrigger", true));
         root.With(Game + "LineBullet");
         return root;
