@@ -11,7 +11,21 @@ namespace ContentBuilder;
 /// </summary>
 public sealed class MainPanelTemplate : IContentSource
 {
-    public void Contribute(ContentSet content) => content.AddTemplate("MainPanel", Build());
+    public void Contribute(ContentSet content)
+    {
+        content.AddTemplate("MainPanel", Build());
+        // The hero card and the currency bar live in the home panel; start-up also warms them as
+        // templates of their own.
+        content.AddTemplate("RoleMainNode", Resolve(HeroCard.Build("RoleMainNode")));
+        content.AddTemplate("GoldGemPanel", StandaloneBar());
+    }
+
+    private static TemplateNode StandaloneBar()
+    {
+        var holder = new TemplateNode("holder");
+        CurrencyBar(holder);
+        return Resolve(holder.Children[0]);
+    }
 
     public static TemplateNode Build()
     {
