@@ -13,12 +13,12 @@ public sealed class SelectTalentPanel : UIBase
     public Transform? content;
     public Button? return_Btn;
 
-    /// <summary>The first rows of the four rare blocks, one entry each.</summary>
-    public static readonly int[] RareBlocks = [2001, 2006, 2011, 2016];
+    /// <summary>The first rows of the heroes' rare blocks, one entry each.</summary>
+    public static readonly int[] RareBlocks = TalentIds.RareHeroes.Select(hero => TalentIds.RareRowID(hero, 1)).ToArray();
 
     public override void OnInit()
     {
-        return_Btn?.onClick.AddListener(() => UIMgr.HideUI<SelectTalentPanel>());
+        return_Btn?.onClick.AddListener(ReturnOnClick);
         // The picker is a developers' tool and names its talents in Chinese; the language the
         // player plays in is loaded back afterwards.
         int inUse = LanguageMgr.curSystemLanguage;

@@ -41,13 +41,12 @@ public sealed class selectTalectNode : Behaviour
         UIMgr.HideUI<SelectTalentPanel>();
     }
 
-    /// <summary>The block a rare ID falls in: its first row and the skill of its hero.</summary>
-    public static (int rareBase, int skill) Block(int id) => id switch
+    /// <summary>The block a rare ID falls in: its first row and the skill of its hero (the first block and none past the last).</summary>
+    public static (int rareBase, int skill) Block(int id)
     {
-        >= 2001 and <= 2005 => (2001, 1002),
-        >= 2006 and <= 2010 => (2006, 1006),
-        >= 2011 and <= 2015 => (2011, 1008),
-        >= 2016 and <= 2020 => (2016, 1005),
-        _ => (2001, 0),
-    };
+        int block = (id - TalentIds.GeneralMax - 1) / TalentIds.RareLevels;
+        return id > TalentIds.GeneralMax && block < TalentIds.RareHeroes.Length
+            ? (TalentIds.RareRowID(TalentIds.RareHeroes[block], 1), TalentIds.RareHeroes[block])
+            : (TalentIds.RareRowID(TalentIds.RareHeroes[0], 1), 0);
+    }
 }
