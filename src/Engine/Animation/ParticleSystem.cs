@@ -4,6 +4,7 @@ namespace Engine;
 /// An effect's timing: it plays for its duration (or until stopped unless it loops) and then
 /// reports that it stopped, through <see cref="stopped"/> and the message "OnParticleSystemStopped"
 /// to the behaviours on its object. It plays afresh each time its object is taken from a pool.
+/// The sprite on its own object stands for its particles: drawn while it plays, hidden once it stops.
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
@@ -25,6 +26,7 @@ public sealed class ParticleSystem : Behaviour
         if (isPlaying) return;
         time = 0;
         isPlaying = true;
+        ShowLook(true);
     }
 
     /// <summary>Stops now and reports it.</summary>
@@ -32,6 +34,7 @@ public sealed class ParticleSystem : Behaviour
     {
         if (!isPlaying) return;
         isPlaying = false;
+        ShowLook(false);
         Report();
     }
 
@@ -40,6 +43,12 @@ public sealed class ParticleSystem : Behaviour
     {
         isPlaying = false;
         time = 0;
+        ShowLook(false);
+    }
+
+    private void ShowLook(bool on)
+    {
+        if (GetComponent<SpriteRenderer>() is { } look) look.enabled = on;
     }
 
     internal void Advance(float scaled, float unscaled)

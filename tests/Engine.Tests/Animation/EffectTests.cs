@@ -15,6 +15,7 @@ public class EffectTests : EngineFixture
     public void An_effect_reports_its_stop_after_its_duration_of_game_time_and_replays_when_taken_again()
     {
         var go = new GameObject("AddMonsterEffect");
+        var look = go.AddComponent<SpriteRenderer>();
         var listener = go.AddComponent<StopListener>();
         var fx = go.AddComponent<ParticleSystem>();
         fx.duration = 1;
@@ -22,17 +23,19 @@ public class EffectTests : EngineFixture
         fx.stopped += _ => events++;
         Rt.Time.timeScale = 0;
         Host.RunSeconds(2);
-        Assert.True(fx.isPlaying);
+        Assert.True(fx.isPlaying && look.enabled);
         Rt.Time.timeScale = 1;
         Host.RunSeconds(1.1f);
         Assert.False(fx.isPlaying);
         Assert.Single(listener.StoppedAt);
         Assert.InRange(listener.StoppedAt[0], 1f, 1f + 1 / 45f + 1e-4f);
         Assert.Equal(1, events);
+        Assert.False(look.enabled); // a stopped effect shows nothing
 
         go.SetActive(false); // back to its pool and out again
         go.SetActive(true);
         Assert.True(fx.isPlaying);
+        Assert.True(look.enabled);
         Host.RunSeconds(1.1f);
         Assert.Equal(2, listener.StoppedAt.Count);
     }

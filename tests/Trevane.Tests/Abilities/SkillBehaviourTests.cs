@@ -54,13 +54,26 @@ public sealed class SkillBehaviourTests : AbilityFixture
     [Theory]
     [InlineData(2.99f, true)]
     [InlineData(3f, false)] // exactly at reach misses: the test is strictly nearer
-    public void A_melee_blow_lands_only_strictly_within_reach(float distance, bool lands)
+    public void A_melee_blow_lands_only_strictly_within_reach_and_marks_the_hero_it_lands_on(float distance, bool lands)
     {
+        Template("claw", 0);
         var caster = AddMonster(new Vector3(0, 0, distance));
-        var skill = Cast<NormalAttack>(MonsterCast(caster, Row(10, r => r.minHitDicAttack = 3)));
+        var skill = Cast<NormalAttack>(MonsterCast(caster, Row(10, r => { r.minHitDicAttack = 3; r.hiteffect = "claw"; })));
         int before = HeroInfo.HP;
         skill.Run(SkillRunType.attackPlay);
         Assert.Equal(lands, HeroInfo.HP < before);
+        Assert.Equal(lands ? 1 : 0, Spawned("claw"));
+    }
+
+    [Fact]
+    public void A_summons_marks_the_ground_under_its_caster_and_ends_at_once()
+    {
+        Template("rune", 0);
+        var caster = AddMonster(new Vector3(4, 0, 2));
+        var summon = Cast<CreateMonsterSkill>(MonsterCast(caster, Row(12, r => { r.MuzzleEffect = "rune"; r.MonsterID = 1001; })));
+        Assert.True(summon.Run(SkillRunType.createSkill));
+        var rune = EngineObject.FindObjectsOfType<Transform>().Single(t => t.name.StartsWith("rune", StringComparison.Ordinal));
+        Assert.Equal(new Vector3(4, 0, 2), rune.position);
     }
 
     [Fact]

@@ -5,8 +5,8 @@ namespace ContentBuilder.Art;
 
 /// <summary>
 /// Ability looks the plain shots and bursts do not give (archive "worldart"): a flame jet, a shield
-/// bubble, the chain arc, the grapeshot's pellet and the fan of its volley, a poison zone and the
-/// lane a charging monster will run down.
+/// bubble, the chain arc, the grapeshot's pellet and the fan of its volley, a poison zone, the
+/// lane a charging monster will run down, the rune of a summons and the claw marks of a melee blow.
 /// </summary>
 internal static class AbilitySprites
 {
@@ -24,7 +24,71 @@ internal static class AbilitySprites
         list.Add(a, "charge_lane", 128, 256, ChargeLane(Palette.ButtonRed));
         // A dark fill under a bright rim: a green zone must still stand out on the grass.
         list.Add(a, "zone_poison", 256, WorldArt.Zone(new SKColor(0x2E, 0x6B, 0x10), Acid, Symbol.Skull));
+        list.Add(a, "summon_rune", 256, SummonRune(Palette.LightningDeep, Lavender));
+        list.Add(a, "claw_swipe", 128, ClawSwipe(Palette.ButtonRed));
     }
+
+    /// <summary>The rune's glow: lighter than the chain's violet so its lines read on dark ground.</summary>
+    private static readonly SKColor Lavender = new(0xE2, 0xC8, 0xFF);
+
+    /// <summary>
+    /// A summoning circle on the ground: a violet disc under a double rim, a five-pointed star drawn
+    /// in one line and rune ticks between the rims; its edge shows around even a large caster.
+    /// </summary>
+    private static Action<SKCanvas, float, float> SummonRune(SKColor color, SKColor light) => (c, w, h) =>
+    {
+        float s = Math.Min(w, h), r = s / 2 - 4;
+        var centre = new SKPoint(s / 2, s / 2);
+        using (var f = Fill(Radial(centre, r, color.WithAlpha(30), color.WithAlpha(140)))) c.DrawCircle(centre, r, f);
+        using (var rim = Stroke(light, s * 0.03f)) c.DrawCircle(centre, r - s * 0.015f, rim);
+        float inner = r * 0.8f;
+        using (var rim2 = Stroke(light.WithAlpha(200), s * 0.015f)) c.DrawCircle(centre, inner, rim2);
+        using (var tick = Stroke(light.WithAlpha(220), s * 0.02f))
+        {
+            tick.StrokeCap = SKStrokeCap.Round;
+            for (int i = 0; i < 12; i++)
+            {
+                float a = i * MathF.Tau / 12 + MathF.PI / 12;
+                float from = inner + (r - inner) * 0.3f, to = inner + (r - inner) * 0.7f;
+                c.DrawLine(centre.X + MathF.Cos(a) * from, centre.Y + MathF.Sin(a) * from, centre.X + MathF.Cos(a) * to, centre.Y + MathF.Sin(a) * to, tick);
+            }
+        }
+        using var star = new SKPath();
+        for (int i = 0; i < 5; i++)
+        {
+            float a = -MathF.PI / 2 + i * 2 * MathF.Tau / 5;
+            var at = new SKPoint(centre.X + MathF.Cos(a) * inner, centre.Y + MathF.Sin(a) * inner);
+            if (i == 0) star.MoveTo(at);
+            else star.LineTo(at);
+        }
+        star.Close();
+        using (var glow = Stroke(color.WithAlpha(160), s * 0.045f)) { glow.StrokeJoin = SKStrokeJoin.Round; c.DrawPath(star, glow); }
+        using (var line = Stroke(Palette.White.WithAlpha(220), s * 0.016f)) { line.StrokeJoin = SKStrokeJoin.Round; c.DrawPath(star, line); }
+    };
+
+    /// <summary>
+    /// Three claw marks slashed from the upper right to the lower left: each a crescent, thick in the
+    /// middle and sharp at both ends, white at its heart inside a red glow.
+    /// </summary>
+    private static Action<SKCanvas, float, float> ClawSwipe(SKColor color) => (c, w, h) =>
+    {
+        float s = Math.Min(w, h);
+        for (int i = -1; i <= 1; i++)
+        {
+            float off = i * s * 0.2f;
+            var from = new SKPoint(s * 0.82f + off, s * 0.12f + off);
+            var to = new SKPoint(s * 0.14f + off, s * 0.8f + off);
+            var bend = new SKPoint(s * 0.34f + off, s * 0.3f + off);
+            using var mark = new SKPath();
+            mark.MoveTo(from);
+            mark.QuadTo(bend, to);
+            mark.QuadTo(new SKPoint(bend.X + s * 0.12f, bend.Y + s * 0.12f), from);
+            mark.Close();
+            using (var glow = Stroke(color.WithAlpha(170), s * 0.06f)) { glow.StrokeJoin = SKStrokeJoin.Round; c.DrawPath(mark, glow); }
+            using var body = Fill(Palette.White);
+            c.DrawPath(mark, body);
+        }
+    };
 
     /// <summary>
     /// A jet of fire from the nozzle (the bottom of the sprite) widening up the sprite: a white-hot

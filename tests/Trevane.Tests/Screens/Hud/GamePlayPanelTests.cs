@@ -33,6 +33,24 @@ public sealed class GamePlayPanelTests : HudFixture
     }
 
     [Fact]
+    public void The_stick_home_gives_way_while_a_thumb_holds_the_stick()
+    {
+        StartRun();
+        var home = Hud.GetComponentsInChildren<StickHome>().Single().GetComponent<CanvasGroup>()!;
+        Rt.Service<CanvasSystem>().Rebuild();
+        var corners = new System.Numerics.Vector3[4];
+        ((RectTransform)Hud.joystick!.transform).GetWorldCorners(corners);
+        Rt.Input.SetPointer(new System.Numerics.Vector2(corners[0].X + 60, corners[0].Y + 60)); // far from the home
+        Rt.Input.SetButton(0, true);
+        Host.Run(2);
+        Assert.Equal(0f, home.alpha);
+
+        Rt.Input.SetButton(0, false);
+        Host.Run(2);
+        Assert.Equal(1f, home.alpha);
+    }
+
+    [Fact]
     public void The_clock_runs_on_game_time_stands_still_at_time_scale_0_and_one_loop_serves_each_run()
     {
         StartRun();

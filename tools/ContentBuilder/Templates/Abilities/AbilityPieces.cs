@@ -61,6 +61,14 @@ public static class AbilityPieces
 
     private const float ChargeWarningHeight = 3.4f;
 
+    /// <summary>A summoning circle under the caster, wide enough for its rim to show around a boss.</summary>
+    public static TemplateNode SummonRune(string name) =>
+        new TemplateNode(name).Timed(0.9f).Look("summon_rune", 7f, Element.Plain, flat: true, order: 1, spritePixels: 256);
+
+    /// <summary>The claw marks of a blow on the hero, standing up to face the camera for a moment.</summary>
+    public static TemplateNode ClawSwipe(string name) =>
+        new TemplateNode(name).Timed(0.25f).Look("claw_swipe", 2.2f, Element.Plain, flat: false, order: 45, spritePixels: 128);
+
     /// <summary>A red danger mark on the ground where a monster's blow will land; it shows, it does not hit.</summary>
     public static TemplateNode Warning(string name, float across, float life) =>
         new TemplateNode(name).Timed(life).Look("zone_warning", across, Element.Plain, flat: true, order: 1, spritePixels: 256);

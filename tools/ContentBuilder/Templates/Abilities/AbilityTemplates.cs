@@ -69,7 +69,10 @@ public sealed class AbilityTemplates : IContentSource
             case 13: Add(first, n => Zones.Flame(n)); break;
             case 19: Add(scene, n => Zones.Starfall(n)); Add(first, n => AbilityPieces.Effect(n, 2, 0.5f)); break;
             case 21: Add(first, n => Zones.LightningBall(n)); break;
+            case 12: Add(Text(row, "MuzzleEffect"), n => AbilityPieces.SummonRune(n)); break;
         }
+        // A melee blow marks the hero it strikes.
+        if (type is 2 or 10) Add(Text(row, "hiteffect"), n => AbilityPieces.ClawSwipe(n));
         Add(Text(row, "hiteffect"), n => AbilityPieces.Effect(n, 1, 0.3f));
         Add(Text(row, "MuzzleEffect"), n => AbilityPieces.Effect(n, 0.8f, 0.15f));
     }

@@ -67,7 +67,8 @@ public sealed class GamePlayPanelTemplate : IContentSource
 
     /// <summary>
     /// The stick takes the lower part of the screen: the ring appears where the thumb lands and
-    /// follows it. A faint ring marks its home, so a new player sees where to steer.
+    /// follows it. A faint ring marks its home, so a new player sees where to steer; it hides
+    /// while the stick is out.
     /// </summary>
     private static void Stick(TemplateNode root)
     {
@@ -77,6 +78,8 @@ public sealed class GamePlayPanelTemplate : IContentSource
         var home = Rect(area, "joystickHome", 0, -160, 240, 240);
         Sprite(home, "fightimg", "joystick_base", tint: new Color(1, 1, 1, 0.35f));
         Sprite(Rect(home, "joystickHomeKnob", 0, 0, 104, 104), "fightimg", "joystick_knob", tint: new Color(1, 1, 1, 0.35f));
+        home.Add<CanvasGroup>();
+        home.Add("StickHome").Set("stick", Ref("Background"));
         var ring = Rect(area, "Background", 0, -160, 240, 240);
         Sprite(ring, "fightimg", "joystick_base");
         var knob = Rect(ring, "Handle", 0, 0, 110, 110);
