@@ -5,10 +5,14 @@ internal static class WorldSprites
 {
     public const string Archive = "worldart";
 
+    /// <summary>The hero sprites' size in pixels; the weapon sprites are drawn at the same density.</summary>
+    public const int HeroSize = 128;
+
     public static void AddTo(SpriteList list, TableIcons t)
     {
         const string a = Archive;
-        foreach (var h in t.Heroes) list.Add(a, "hero_" + h.Id, 128, WorldArt.Hero(h.Id));
+        foreach (var h in t.Heroes) list.Add(a, "hero_" + h.Id, HeroSize, HeroArt.TopDown(h.Id));
+        WeaponSprites.AddTo(list);
         for (int v = 1; v <= 4; v++)
         {
             list.Add(a, "monster_" + v, 96, WorldArt.Monster(v - 1, 0));
