@@ -24,9 +24,11 @@ internal static class WeaponSprites
 
     /// <summary>Where the bodies end, short of the hand.</summary>
     private const float BodyEnd = GripY - 8;
-    private static readonly SKColor Metal = new(0x5A, 0x62, 0x78);
 
+    /// <summary>The rocket tube's middle: it sits beside the hand, not over it, so its muzzle is off the grip's line.</summary>
     private const float RocketX = GripX + 8;
+
+    private static readonly SKColor Metal = new(0x5A, 0x62, 0x78);
 
     /// <summary>A gun's colour, its muzzle in sprite pixels, and how it is drawn.</summary>
     private sealed record Gun(SKColor Color, SKPoint Muzzle, Action<SKCanvas, SKColor> Draw);
