@@ -59,6 +59,13 @@ public sealed class TaskTemplates : IContentSource
         return button;
     }
 
+    /// <summary>The row's collect effect, over the collect button, with the picture it shows while it plays.</summary>
+    private static TemplateNode CollectShine() =>
+        Ui.Element("bgParticle", new Vector2(10, 10), new Vector2(215, 0))
+            .With<ParticleSystem>(p => p.Set("playOnAwake", false).Set("duration", 0.8f))
+            .With("Trevane.RowShine", c => c.BindNamed("effect=bgParticle", "look=Shine"))
+            .Holding(Ui.Picture("Shine", "extraimg1", "light_rays", new Vector2(240, 240)));
+
     public static TemplateNode TaskRow(string name)
     {
         var row = RowFrame(name).Holding(
@@ -72,7 +79,7 @@ public sealed class TaskTemplates : IContentSource
             Collect("ReciveBtn", new Vector2(215, 0)),
             Ui.Label("UndoneObj", "", 26, UiLook.Muted, new Vector2(215, 0), new Vector2(170, 40)).Localised(1, 19),
             Collected("CompletedObj", new Vector2(215, 0)),
-            LobbyWindow.Effect());
+            CollectShine());
         row.With("Trevane.TaskNode", c => c.BindNamed("ItemName", "GoldNum", "GemNum", "ReciveBtn", "UndoneObj", "CompletedObj", "IconImg",
             "ProText", "ProImg", "bgParticle"));
         return row;
@@ -95,7 +102,7 @@ public sealed class TaskTemplates : IContentSource
                     Ui.Label("proTxt", "0/1", 26, UiLook.Cream, Vector2.Zero, new Vector2(172, 36)))),
             Collect("reciveBtn", new Vector2(215, 0)),
             Collected("okObj", new Vector2(215, 0)),
-            LobbyWindow.Effect());
+            CollectShine());
         row.With("Trevane.AchievementNode", c => c.BindNamed("iconImg", "GoldImg", "GemImg", "reciveBtn", "titelTxt", "desTxt", "goldTxt", "okObj",
             "titleObj", "rewardObj", "proObj", "proImg", "proTxt", "bgParticle"));
         return row;
