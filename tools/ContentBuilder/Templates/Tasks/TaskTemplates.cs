@@ -71,7 +71,7 @@ public sealed class TaskTemplates : IContentSource
         var row = RowFrame(name).Holding(
             Ui.Frame("IconFrame", new Vector2(120, 120), new Vector2(-236, 0), "panel_light", catchesClicks: false).Holding(
                 Ui.Picture("IconImg", "achievementicon", "task_icon_1", new Vector2(100, 100))),
-            Ui.Label("ItemName", "", 28, UiLook.Cream, new Vector2(-20, 52), new Vector2(300, 46), TextAnchor.MiddleLeft),
+            Ui.Label("ItemName", "", 28, UiLook.Cream, new Vector2(50, 58), new Vector2(440, 46), TextAnchor.MiddleLeft),
             Ui.Bar("Progress", new Vector2(290, 36), new Vector2(-25, 2), "bar_yellow", "ProImg", 0f).Holding(
                 Ui.Label("ProText", "0/1", 26, UiLook.Cream, Vector2.Zero, new Vector2(280, 36))),
             LobbyWindow.IconNumber("Gold", UiLook.Public1, "goldimg", "GoldNum", new Vector2(-100, -50), 150, 28, UiLook.Gold),
