@@ -57,7 +57,7 @@ internal static class HeroCard
         // of: above the card it would cover the skill box.
         var bubble = Rect(card, "dialogBox", 0, 10, Width - 8, 104);
         Sprite(bubble, "publicimg2", "panel_popup", sliced: true);
-        Caption(bubble, "dialogText", 13, 5, 22, Ink, 0, 0, Width - 24, 88);
+        Caption(bubble, "dialogText", 13, 5, 22, Ink, 0, 0, Width - 40, 84);
         bubble.Inactive();
 
         node.Bind("roleNameText", "rolelevelText", "upGoldText", "buyGemText", "ceText", "buyButton", "upButton", "maxButton",
