@@ -12,7 +12,7 @@ namespace ContentBuilder;
 public static class ShopPanelTemplate
 {
     public const float ContentHeight = 1480;
-    private const float HeaderHeight = 236;
+    private const float HeaderHeight = 150;
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Color Backdrop = Color.Hex("1B1F3A");
 
@@ -21,14 +21,14 @@ public static class ShopPanelTemplate
         var root = PanelRoot("ShopPanel");
         root.Add<Image>().Set("color", Backdrop);
 
-        // The header carries the player's gold and gems under the title, so that every price
+        // The header carries the player's gold and gems beside the title, so that every price
         // below can be weighed against them.
         var header = Element("Header", new Vector2(720, HeaderHeight), Vector2.Zero).PinnedTo(Top)
             .With<Image>(i => i.Set("sprite", TemplateValue.Asset(UiLook.Public2, "panel_inner")).Set("type", Image.Type.Sliced))
             .Holding(
-                Banner("Title", "Shop", 420, new Vector2(0, HeaderHeight / 2 - 83), gold: true).Localised("Text", 6, 0),
-                IconButton("Back_btn", UiLook.Public1, "arrow_left", 96, new Vector2(-290, HeaderHeight / 2 - 79)));
-        MainPanelTemplate.CurrencyBar(header, 0, -HeaderHeight / 2 + 50, new Vector2(0.5f, 0.5f), buttons: false);
+                Banner("Title", "Shop", 300, new Vector2(-84, -8), gold: true).Localised("Text", 6, 0),
+                IconButton("Back_btn", UiLook.Public1, "arrow_left", 96, new Vector2(-290, -4)));
+        MainPanelTemplate.CurrencyBar(header, 222, -4, new Vector2(0.5f, 0.5f), buttons: false);
 
         var content = Element("Content_trans", new Vector2(720, ContentHeight), Vector2.Zero).PinnedTo(Top)
             .Holding(
