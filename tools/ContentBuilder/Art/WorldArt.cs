@@ -3,27 +3,9 @@ using static ContentBuilder.Art.Ink;
 
 namespace ContentBuilder.Art;
 
-/// <summary>Units, shots, zones, pick-ups, ground and effects as seen from above, facing up the screen.</summary>
+/// <summary>Monsters, shots, zones, pick-ups, ground and effects as seen from above, facing up the screen (heroes are HeroArt's).</summary>
 internal static class WorldArt
 {
-    public static Action<SKCanvas, float, float> Hero(int heroId) => (c, w, h) =>
-    {
-        var look = HeroArt.LookOf(heroId);
-        float s = Math.Min(w, h), o = s * 0.035f;
-        Shadow(c, s);
-        using (var ring = Stroke(Palette.White.WithAlpha(220), o * 1.4f)) c.DrawCircle(s / 2, s / 2, s * 0.42f, ring);
-        // the gun points forward in the element's colour
-        using var gun = RoundRect(new SKRect(s * 0.58f, s * 0.12f, s * 0.7f, s * 0.5f), s * 0.04f);
-        Outlined(c, gun, look.Accent, o);
-        using var body = Circle(s / 2, s * 0.55f, s * 0.28f);
-        Outlined(c, body, Palette.Hero, o);
-        using var pack = RoundRect(new SKRect(s * 0.36f, s * 0.7f, s * 0.64f, s * 0.84f), s * 0.05f);
-        Flat(c, pack, Palette.Darker(Palette.Hero, 0.35f), o * 0.6f);
-        using var head = Circle(s / 2, s * 0.46f, s * 0.17f);
-        Outlined(c, head, look.Hair, o);
-        IconArt.DrawSymbol(c, SymbolStyle.ForHero(heroId), look.Accent, s * 0.42f, s * 0.38f, s * 0.16f, o * 0.5f);
-    };
-
     /// <summary>A monster blob in one of the earthy colours: rank 0 plain, 1 elite (horns, glow), 2 boss (crown, crimson).</summary>
     public static Action<SKCanvas, float, float> Monster(int variant, int rank) => (c, w, h) =>
     {
@@ -141,6 +123,29 @@ internal static class WorldArt
             if (stones) c.DrawRoundRect(new SKRect(x - r, y - r * 0.7f, x + r, y + r * 0.7f), r * 0.5f, r * 0.5f, p);
             else c.DrawCircle(x, y, r, p);
         }
+    };
+
+    /// <summary>The name ending of a ground's soft-edged patch.</summary>
+    public const string PatchSuffix = "_patch";
+
+    /// <summary>
+    /// A ground with its edges faded out over a rounded square, so a patch of it laid a little
+    /// larger than its cell melts into the ground around instead of meeting it at a hard line.
+    /// </summary>
+    public static Action<SKCanvas, float, float> GroundPatch(SKColor baseColor, int seed, bool stones) => (c, w, h) =>
+    {
+        var info = new SKImageInfo((int)w, (int)h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var layer = SKSurface.Create(info);
+        Ground(baseColor, seed, stones)(layer.Canvas, w, h);
+        using var ground = layer.Snapshot();
+        // The texture painted through a blurred rounded square: full inside, fading to nothing at the rim.
+        using var paint = new SKPaint
+        {
+            IsAntialias = true, Shader = SKShader.CreateImage(ground),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, w * 0.035f),
+        };
+        float inset = w * 0.07f;
+        c.DrawRoundRect(new SKRect(inset, inset, w - inset, h - inset), w * 0.3f, h * 0.3f, paint);
     };
 
     public static Action<SKCanvas, float, float> Rock() => (c, w, h) =>
