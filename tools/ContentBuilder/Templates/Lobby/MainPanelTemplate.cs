@@ -35,7 +35,8 @@ public sealed class MainPanelTemplate : IContentSource
         // Shade at the top and bottom so that the texts read over the map.
         var top = Rect(root, "TopShade", 0, -150, 720, 300, Top);
         Tint(top, new Color(0.05f, 0.07f, 0.16f, 0.78f));
-        var bottom = Rect(root, "BottomShade", 0, 330, 720, 660, Bottom);
+        // The lit band reaches down to the skill box, so the hero in the middle of the screen stands in it.
+        var bottom = Rect(root, "BottomShade", 0, 300, 720, 600, Bottom);
         Tint(bottom, new Color(0.05f, 0.07f, 0.16f, 0.82f));
 
         CurrencyBar(root);
