@@ -14,7 +14,7 @@ public sealed class TaskScreenTests : LobbyScreenFixture
         var ready = rows.Single(r => r.TaskID == 10013);
         Assert.Equal((Task_State.AS_WaitReceive, "12/10", 1f), (ready.TaskState, ready.ProText!.text, Math.Min(1f, ready.ProImg!.fillAmount)));
         Assert.Equal(0, ready.transform.GetSiblingIndex());
-        Assert.All(rows, r => Assert.False(r.bgParticle!.GetComponent<RowShine>()!.look!.enabled));
+        Assert.All(rows, r => Assert.False(r.bgParticle!.GetComponent<EffectShine>()!.look!.enabled));
 
         var row = Task_Data.GetDataByID(10013)!;
         (double gold, int gems) = (Basic.gold, Basic.diamond);
@@ -29,7 +29,7 @@ public sealed class TaskScreenTests : LobbyScreenFixture
         AssertSaved();
 
         // The collect is seen where it was tapped, for the length of the effect only.
-        var shine = ready.bgParticle!.GetComponent<RowShine>()!.look!;
+        var shine = ready.bgParticle!.GetComponent<EffectShine>()!.look!;
         Host.Step();
         Assert.True(shine.enabled && shine.isActiveAndEnabled);
         for (int i = 0; i < 60; i++) Host.Step();

@@ -60,8 +60,11 @@ internal static class HeroCard
         Caption(bubble, "dialogText", 13, 5, 22, Ink, 0, 0, Width - 40, 84);
         bubble.Inactive();
 
+        // An upgrade shines over the portrait it raised.
+        card.Holding(LobbyWindow.Effect(new Vector2(0, 20)));
+
         node.Bind("roleNameText", "rolelevelText", "upGoldText", "buyGemText", "ceText", "buyButton", "upButton", "maxButton",
-            "selecteButton", "noRole", "levelpro", "select", "roleimg", "dialogBox");
+            "selecteButton", "noRole", "levelpro", "select", "roleimg", "dialogBox", "bgParticle");
         return card;
     }
 

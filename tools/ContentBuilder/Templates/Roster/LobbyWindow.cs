@@ -54,9 +54,15 @@ public static class LobbyWindow
             Ui.Picture("Icon", archive, icon, new Vector2(52, 52), new Vector2(-width / 2 + 26, 0)),
             Ui.Label(numberName, "0", size, color ?? UiLook.Cream, new Vector2(30, 0), new Vector2(width - 60, 56), TextAnchor.MiddleLeft));
 
-    /// <summary>A short effect that plays once when asked (a purchase, a claim).</summary>
-    public static TemplateNode Effect(string name = "bgParticle") =>
-        Ui.Element(name, new Vector2(10, 10)).With<ParticleSystem>(p => p.Set("playOnAwake", false).Set("duration", 0.6f));
+    /// <summary>
+    /// A short effect that plays once when asked (a purchase, an upgrade, a claim), with the burst
+    /// of light it shows while it plays, centred where the player tapped.
+    /// </summary>
+    public static TemplateNode Effect(Vector2 at = default, string name = "bgParticle") =>
+        Ui.Element(name, new Vector2(10, 10), at)
+            .With<ParticleSystem>(p => p.Set("playOnAwake", false).Set("duration", 0.8f))
+            .With("Trevane.EffectShine", c => c.BindNamed("effect=" + name, "look=Shine"))
+            .Holding(Ui.Picture("Shine", "extraimg1", "light_rays", new Vector2(240, 240)));
 
     /// <summary>A red dot for a corner.</summary>
     public static TemplateNode RedDot(string name, Vector2 position) => Ui.Picture(name, UiLook.Public1, "reddot", new Vector2(36, 36), position);

@@ -53,7 +53,7 @@ public sealed class RosterTemplates : IContentSource
             Ui.Button("strengthenBtn", "", new Vector2(180, 76), new Vector2(230, -72), "btn_green", 30),
             Ui.Button("buyButton", "", new Vector2(180, 76), new Vector2(230, -72), "btn_yellow", 30).Holding(
                 LobbyWindow.IconNumber("Price", UiLook.Public1, "gemicon", "gemText", new Vector2(0, 2), 140, 32)),
-            LobbyWindow.Effect());
+            LobbyWindow.Effect(new Vector2(230, -72)));
         row.Find("strengthenBtn/Text")!.Localised(1, 46);
         row.Find("buyButton")!.Children.RemoveAll(c => c.Name == "Text");
         row.With("Trevane.RoleNode", c => c.BindNamed("roleNameText", "attackText", "defenseText", "HPText", "introductionText", "levelText",
@@ -88,7 +88,7 @@ public sealed class RosterTemplates : IContentSource
             Ui.Button("resetButton", "", new Vector2(250, 104), new Vector2(-150, -340), "btn5"),
             Ui.Button("strengthenButton", "", new Vector2(250, 104), new Vector2(150, -340), "btn_green").Holding(
                 LobbyWindow.RedDot("redPointImage", new Vector2(112, 40))),
-            LobbyWindow.Effect());
+            LobbyWindow.Effect(new Vector2(-210, -40)));
         root.Find("resetButton/Text")!.Localised(1, 40);
         root.Find("strengthenButton/Text")!.Localised(1, 46);
         LobbyWindow.Script(root, "WeaponsStrengthenPanel").BindNamed("closeBtn", "roleNameText", "introductionText", "weaponsNameText", "diamondText",

@@ -59,12 +59,8 @@ public sealed class TaskTemplates : IContentSource
         return button;
     }
 
-    /// <summary>The row's collect effect, over the collect button, with the picture it shows while it plays.</summary>
-    private static TemplateNode CollectShine() =>
-        Ui.Element("bgParticle", new Vector2(10, 10), new Vector2(215, 0))
-            .With<ParticleSystem>(p => p.Set("playOnAwake", false).Set("duration", 0.8f))
-            .With("Trevane.RowShine", c => c.BindNamed("effect=bgParticle", "look=Shine"))
-            .Holding(Ui.Picture("Shine", "extraimg1", "light_rays", new Vector2(240, 240)));
+    /// <summary>The row's collect effect, over the collect button.</summary>
+    private static TemplateNode CollectShine() => LobbyWindow.Effect(new Vector2(215, 0));
 
     public static TemplateNode TaskRow(string name)
     {

@@ -4,15 +4,16 @@ using Engine;
 namespace Trevane;
 
 /// <summary>
-/// What a task or achievement row's collect effect looks like on screen: its picture shows only
-/// while the effect plays, growing and fading out, so a collect is seen where it was tapped.
+/// What a lobby screen's one-shot effect (a collect, an upgrade, a purchase) looks like: its
+/// picture shows only while the effect plays, growing and fading out, so the player sees the
+/// action land where it was tapped.
 /// </summary>
-public sealed class RowShine : Behaviour
+public sealed class EffectShine : Behaviour
 {
     public ParticleSystem? effect;
     public Image? look;
 
-    /// <summary>Hidden from the row's first frame on, before any collect.</summary>
+    /// <summary>Hidden from the first frame on, before the effect first plays.</summary>
     protected override void Awake() => Show();
 
     protected override void LateUpdate() => Show();
