@@ -143,6 +143,29 @@ internal static class WorldArt
         }
     };
 
+    /// <summary>The name ending of a ground's soft-edged patch.</summary>
+    public const string PatchSuffix = "_patch";
+
+    /// <summary>
+    /// A ground with its edges faded out over a rounded square, so a patch of it laid a little
+    /// larger than its cell melts into the ground around instead of meeting it at a hard line.
+    /// </summary>
+    public static Action<SKCanvas, float, float> GroundPatch(SKColor baseColor, int seed, bool stones) => (c, w, h) =>
+    {
+        var info = new SKImageInfo((int)w, (int)h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var layer = SKSurface.Create(info);
+        Ground(baseColor, seed, stones)(layer.Canvas, w, h);
+        using var ground = layer.Snapshot();
+        // The texture painted through a blurred rounded square: full inside, fading to nothing at the rim.
+        using var paint = new SKPaint
+        {
+            IsAntialias = true, Shader = SKShader.CreateImage(ground),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, w * 0.035f),
+        };
+        float inset = w * 0.07f;
+        c.DrawRoundRect(new SKRect(inset, inset, w - inset, h - inset), w * 0.3f, h * 0.3f, paint);
+    };
+
     public static Action<SKCanvas, float, float> Rock() => (c, w, h) =>
     {
         float s = Math.Min(w, h);

@@ -5,6 +5,12 @@ internal static class WorldSprites
 {
     public const string Archive = "worldart";
 
+    private static readonly (string Name, SkiaSharp.SKColor Color, int Seed, bool Stones)[] Grounds =
+    [
+        ("tile_grass_1", new(0x5E, 0x9E, 0x5A), 1, false), ("tile_grass_2", new(0x58, 0x96, 0x54), 2, false),
+        ("tile_dirt", new(0xB8, 0x98, 0x6A), 3, false), ("tile_stone", new(0x8A, 0x8E, 0x9E), 4, true),
+    ];
+
     public static void AddTo(SpriteList list, TableIcons t)
     {
         const string a = Archive;
@@ -47,10 +53,12 @@ internal static class WorldSprites
         list.Add(a, "pickup_exp_big", 80, WorldArt.Pickup((c, w, h) => IconArt.Gem(c, w / 2, h / 2, w * 0.42f, w * 0.05f, Palette.Exp), Palette.Exp));
         list.Add(a, "pickup_heal", 64, WorldArt.Pickup(IconArt.Bare(Symbol.Heart, Palette.Heal), Palette.Heal));
 
-        list.Add(a, "tile_grass_1", 128, WorldArt.Ground(new SkiaSharp.SKColor(0x5E, 0x9E, 0x5A), 1, false));
-        list.Add(a, "tile_grass_2", 128, WorldArt.Ground(new SkiaSharp.SKColor(0x58, 0x96, 0x54), 2, false));
-        list.Add(a, "tile_dirt", 128, WorldArt.Ground(new SkiaSharp.SKColor(0xB8, 0x98, 0x6A), 3, false));
-        list.Add(a, "tile_stone", 128, WorldArt.Ground(new SkiaSharp.SKColor(0x8A, 0x8E, 0x9E), 4, true));
+        foreach (var (name, color, seed, stones) in Grounds)
+        {
+            list.Add(a, name, 128, WorldArt.Ground(color, seed, stones));
+            // The same ground with soft, rounded edges, laid over a neighbouring ground where it starts.
+            list.Add(a, name + WorldArt.PatchSuffix, 128, WorldArt.GroundPatch(color, seed, stones));
+        }
         list.Add(a, "obstacle_rock", 128, WorldArt.Rock());
         list.Add(a, "obstacle_crate", 128, WorldArt.Crate());
         list.Add(a, "obstacle_tree", 128, WorldArt.Tree());

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using ContentBuilder.Art;
 using Engine;
 
 namespace ContentBuilder;
@@ -15,6 +16,8 @@ public sealed class LevelTiles : IContentSource
     private const string Art = "worldart";
     private const float Patch = 6f;
     private const float SpriteUnits = 1.28f; // a 128-pixel sprite at 100 pixels a unit
+    /// <summary>How much wider than its cell an accent patch lies: its faded rim overlaps the neighbours.</summary>
+    private const float AccentSpread = 1.35f;
 
     /// <summary>Where the hero may start on every tile.</summary>
     public static IReadOnlyList<Vector3> RolePoints => TileLayout.RolePoints;
@@ -101,14 +104,24 @@ public sealed class LevelTiles : IContentSource
                 };
                 // Quarter turns break up the repeat of the same patch.
                 float yaw = 90 * rng.Next(4);
-                ground.Child($"g_{x}_{z}").At(at).Turned(new Vector3(0, yaw, 0)).Scaled(new Vector3(scale, 1, scale))
-                    .With<SpriteRenderer>(s => s
-                        .Set("sprite", TemplateValue.Asset(Art, accent ? style.Accent : style.Ground))
-                        .Set("mode", TemplateValue.Of(SpriteMode.Ground))
-                        .Set("sortingOrder", -10));
+                GroundCell(ground, $"g_{x}_{z}", at, yaw, scale, style.Ground, -10);
+                // The accent lies over the ground, wider than its cell and soft at its edges, so
+                // patches and roads meet the ground around them without square seams.
+                if (accent) GroundCell(ground, $"a_{x}_{z}", at, yaw, scale * AccentSpread, style.Accent + WorldArt.PatchSuffix, -9);
+                // The rim reaches over the neighbouring tile, whose own rim reaches back: two
+                // different grounds fade into each other instead of meeting at a straight line.
+                else if (x == 0 || z == 0 || x == count - 1 || z == count - 1)
+                    GroundCell(ground, $"r_{x}_{z}", at, yaw, scale * AccentSpread, style.Ground + WorldArt.PatchSuffix, -9);
             }
         }
     }
+
+    private static void GroundCell(TemplateNode ground, string name, Vector3 at, float yaw, float scale, string sprite, int order) =>
+        ground.Child(name).At(at).Turned(new Vector3(0, yaw, 0)).Scaled(new Vector3(scale, 1, scale))
+            .With<SpriteRenderer>(s => s
+                .Set("sprite", TemplateValue.Asset(Art, sprite))
+                .Set("mode", TemplateValue.Of(SpriteMode.Ground))
+                .Set("sortingOrder", order));
 
     private static void Obstacle(TemplateNode parent, PlacedObstacle o, int index)
     {
