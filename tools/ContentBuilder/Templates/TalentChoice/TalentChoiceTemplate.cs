@@ -14,9 +14,9 @@ public sealed class TalentChoiceTemplate : IContentSource
 {
     public const string PanelName = "TalentBuffPanel";
     // The cards leave a clear margin at the screen's sides even with the highlight around the
-    // outer one: 230 apart, the right card's frame ends 24 short of the edge of a 720-wide screen.
+    // outer one: 230 apart, the right card's frame ends 20 short of the edge of a 720-wide screen.
     public static readonly Vector2 CardSize = new(200, 330);
-    private static readonly Vector2 FrameMargin = new(12, 12);
+    private static readonly Vector2 FrameMargin = new(20, 20);
     public const float CardsY = 40;
 
     public void Contribute(ContentSet content) => content.AddTemplate(PanelName, Build());
