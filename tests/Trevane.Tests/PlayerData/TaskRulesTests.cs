@@ -24,24 +24,28 @@ public class TaskRulesTests : PlayerDataFixture
     }
 
     [Fact]
-    public void Kills_count_for_the_stage_played_while_the_lobby_shows_the_first_unfinished_group()
+    public void Kills_count_for_the_stage_played_and_a_stage_left_behind_stays_shown_only_while_it_has_a_task_to_collect()
     {
+        Assert.Equal(1001, DataCaculate_Main.GetShowTaskCustom()); // the stage being played, untouched
+
         Basic.curLevel = 1002;
         DataCaculate_Main.AddTaskPro(0, 3, 0);
         DataCaculate_Main.AddTaskPro(0, 3, 0);
         Assert.Equal((0, 2), (Tasks[101].curPro, Tasks[201].curPro));
-        Assert.Equal(1001, DataCaculate_Main.GetShowTaskCustom());
-        Assert.False(DataCaculate_Main.TaskHaveRed());
+        Assert.Equal(1002, DataCaculate_Main.GetShowTaskCustom()); // 1001 can never move again
+        Assert.True(DataCaculate_Main.TaskHaveRed());
 
-        Tasks[201].isGet = true;
-        DataCaculate_Main.AddTaskPro(0, 3, 1);
-        Assert.Equal(2, Tasks[201].curPro);
-
-        foreach (int id in new[] { 101, 102, 103, 104 }) Tasks[id].isGet = true;
+        Tasks[103].curPro = 5;
+        Assert.Equal(1001, DataCaculate_Main.GetShowTaskCustom()); // something left to collect there
+        Tasks[103].isGet = true;
         Assert.Equal(1002, DataCaculate_Main.GetShowTaskCustom());
-        Tasks[202].isGet = true;
-        Basic.curLevel = 1003;
+
+        Basic.curLevel = 1003; // a stage without tasks of its own
+        Assert.Equal(1002, DataCaculate_Main.GetShowTaskCustom());
+        Tasks[201].isGet = true;
         Assert.Equal(1003, DataCaculate_Main.GetShowTaskCustom());
+        DataCaculate_Main.AddTaskPro(0, 3, 1);
+        Assert.Equal(2, Tasks[201].curPro); // collected tasks no longer count
     }
 
     [Fact]

@@ -3,10 +3,17 @@ using static ContentBuilder.Art.Ink;
 
 namespace ContentBuilder.Art;
 
-/// <summary>The four heroes' looks: hair, accent of their element, and how the portraits draw them.</summary>
+/// <summary>The four heroes' looks: hair, accent of their element, and how the portraits and the world sprite draw them.</summary>
 internal static class HeroArt
 {
     public sealed record Look(SKColor Hair, SKColor Accent, SKColor Skin, int HairStyle);
+
+    /// <summary>
+    /// The right hand on the world sprite, as fractions of its width and height (down from the top):
+    /// on the front of the body, where the weapon model is mounted and drawn over it. It is held in
+    /// close, so that the longest gun still fits the lobby's picture of the hero.
+    /// </summary>
+    public static readonly SKPoint Hand = new(0.695f, 0.406f);
 
     public static Look LookOf(int heroId) => heroId switch
     {
@@ -15,6 +22,28 @@ internal static class HeroArt
         1006 => new(new SKColor(0xCC, 0xF4, 0xFF), Palette.Ice, new SKColor(0xFF, 0xE2, 0xCC), 2),
         1008 => new(new SKColor(0xE8, 0x30, 0x50), Palette.Laser, new SKColor(0xE8, 0xBC, 0x98), 3),
         _ => new(Palette.Lighter(Palette.Rarity[heroId % 5], 0.2f), Palette.Rarity[heroId % 5], new SKColor(0xFF, 0xDC, 0xC0), heroId % 4),
+    };
+
+    /// <summary>
+    /// The hero from above, facing up the sprite: a white ring underfoot, the azure suit, the head in
+    /// the hair's colour with the element's mark, and a bare right hand out front. The hand holds
+    /// nothing: the weapon model lies over it, so the hero shows the gun it has equipped.
+    /// </summary>
+    public static Action<SKCanvas, float, float> TopDown(int heroId) => (c, w, h) =>
+    {
+        var look = LookOf(heroId);
+        float s = Math.Min(w, h), o = s * 0.035f;
+        using (var shadow = Fill(Palette.Ink.WithAlpha(70))) c.DrawOval(new SKRect(s * 0.16f, s * 0.72f, s * 0.84f, s * 0.94f), shadow);
+        using (var ring = Stroke(Palette.White.WithAlpha(220), o * 1.4f)) c.DrawCircle(s / 2, s / 2, s * 0.42f, ring);
+        using var body = Circle(s / 2, s * 0.55f, s * 0.28f);
+        Outlined(c, body, Palette.Hero, o);
+        using var pack = RoundRect(new SKRect(s * 0.36f, s * 0.7f, s * 0.64f, s * 0.84f), s * 0.05f);
+        Flat(c, pack, Palette.Darker(Palette.Hero, 0.35f), o * 0.6f);
+        using var head = Circle(s / 2, s * 0.46f, s * 0.17f);
+        Outlined(c, head, look.Hair, o);
+        IconArt.DrawSymbol(c, SymbolStyle.ForHero(heroId), look.Accent, s * 0.42f, s * 0.38f, s * 0.16f, o * 0.5f);
+        using var hand = Circle(Hand.X * s, Hand.Y * s, s * 0.075f);
+        Outlined(c, hand, look.Skin, o * 0.8f);
     };
 
     /// <summary>Head and shoulders on a round or square backdrop, the element badge on the chest.</summary>

@@ -103,7 +103,7 @@ internal static class SymbolStyle
         1 => Symbol.Skull,
         2 => Symbol.Flag,
         3 => Symbol.UpArrow,
-        4 => Symbol.Clock,
+        4 => Symbol.Sword,
         _ => Symbol.Scroll,
     };
 

@@ -3,27 +3,9 @@ using static ContentBuilder.Art.Ink;
 
 namespace ContentBuilder.Art;
 
-/// <summary>Units, shots, zones, pick-ups, ground and effects as seen from above, facing up the screen.</summary>
+/// <summary>Monsters, shots, zones, pick-ups, ground and effects as seen from above, facing up the screen (heroes are HeroArt's).</summary>
 internal static class WorldArt
 {
-    public static Action<SKCanvas, float, float> Hero(int heroId) => (c, w, h) =>
-    {
-        var look = HeroArt.LookOf(heroId);
-        float s = Math.Min(w, h), o = s * 0.035f;
-        Shadow(c, s);
-        using (var ring = Stroke(Palette.White.WithAlpha(220), o * 1.4f)) c.DrawCircle(s / 2, s / 2, s * 0.42f, ring);
-        // the gun points forward in the element's colour
-        using var gun = RoundRect(new SKRect(s * 0.58f, s * 0.12f, s * 0.7f, s * 0.5f), s * 0.04f);
-        Outlined(c, gun, look.Accent, o);
-        using var body = Circle(s / 2, s * 0.55f, s * 0.28f);
-        Outlined(c, body, Palette.Hero, o);
-        using var pack = RoundRect(new SKRect(s * 0.36f, s * 0.7f, s * 0.64f, s * 0.84f), s * 0.05f);
-        Flat(c, pack, Palette.Darker(Palette.Hero, 0.35f), o * 0.6f);
-        using var head = Circle(s / 2, s * 0.46f, s * 0.17f);
-        Outlined(c, head, look.Hair, o);
-        IconArt.DrawSymbol(c, SymbolStyle.ForHero(heroId), look.Accent, s * 0.42f, s * 0.38f, s * 0.16f, o * 0.5f);
-    };
-
     /// <summary>A monster blob in one of the earthy colours: rank 0 plain, 1 elite (horns, glow), 2 boss (crown, crimson).</summary>
     public static Action<SKCanvas, float, float> Monster(int variant, int rank) => (c, w, h) =>
     {

@@ -5,6 +5,9 @@ internal static class WorldSprites
 {
     public const string Archive = "worldart";
 
+    /// <summary>The hero sprites' size in pixels; the weapon sprites are drawn at the same density.</summary>
+    public const int HeroSize = 128;
+
     private static readonly (string Name, SkiaSharp.SKColor Color, int Seed, bool Stones)[] Grounds =
     [
         ("tile_grass_1", new(0x5E, 0x9E, 0x5A), 1, false), ("tile_grass_2", new(0x58, 0x96, 0x54), 2, false),
@@ -14,7 +17,8 @@ internal static class WorldSprites
     public static void AddTo(SpriteList list, TableIcons t)
     {
         const string a = Archive;
-        foreach (var h in t.Heroes) list.Add(a, "hero_" + h.Id, 128, WorldArt.Hero(h.Id));
+        foreach (var h in t.Heroes) list.Add(a, "hero_" + h.Id, HeroSize, HeroArt.TopDown(h.Id));
+        WeaponSprites.AddTo(list);
         for (int v = 1; v <= 4; v++)
         {
             list.Add(a, "monster_" + v, 96, WorldArt.Monster(v - 1, 0));

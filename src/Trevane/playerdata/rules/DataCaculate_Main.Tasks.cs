@@ -20,12 +20,20 @@ public static partial class DataCaculate_Main
             if (!save.isGet && row.TaskType == kind) save.ChangePro(1);
     }
 
-    /// <summary>The first group, in table order, that still has a task to collect; else the stage being played.</summary>
+    /// <summary>
+    /// The first group, in table order, that still has a task to collect; else the stage being
+    /// played. Kills count only toward the stage being played, so another stage's group is shown
+    /// only while it holds a reached task: its unreached ones can never move again (the tutorial's
+    /// stage and every stage won), and keeping them on screen would hide all later progress.
+    /// </summary>
     public static int GetShowTaskCustom()
     {
         if (m_playerDataMain is not null)
+        {
+            var playing = ExcelDataAnaly.Instance.GetTaskIDListByCustom(0);
             foreach (var (custom, ids) in ExcelDataAnaly.Instance.TaskIDDic)
-                if (Tasks(ids).Any(t => !t.save.isGet)) return custom;
+                if (Tasks(ids).Any(t => !t.save.isGet && (ReferenceEquals(ids, playing) || t.save.curPro >= t.row.NeedNum))) return custom;
+        }
         return DataCaculate_Basic.m_playerBasicData?.curLevel ?? 0;
     }
 

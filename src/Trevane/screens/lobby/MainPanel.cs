@@ -34,6 +34,9 @@ public sealed class MainPanel : UIBase
     public List<GameObject> roleNodeList = new();
     public bool isInit;
 
+    private const int TutorialHero = 1008, FirstHero = 1002;
+    private bool tutorialHeroLeft;
+
     private PanelAnimator? Animator => GetComponent<PanelAnimator>();
 
     private static PlayerData_Basic? Basic => PlayerDataMgr.m_playerDataBasic;
@@ -71,17 +74,32 @@ public sealed class MainPanel : UIBase
         foreach (var role in PlayerDataMgr.m_playerDataMain?.roleDataList ?? [])
         {
             if (Array.IndexOf(CardRoleIDs, role.roleID) < 0) continue;
-            if (role.roleID == 1008 && Guide is { steps: 3 })
-            {
-                // The tutorial's hero leaves the roster after the first run.
-                if (Basic is { } b) b.curRoleId = 1002;
-                role.isHave = false;
-            }
+            if (role.roleID == TutorialHero && Guide is { steps: 3 }) TutorialHeroLeaves(role);
             var card = Instantiate(roleNode, contentRoleRectTran);
             card.SetActive(true);
             card.GetComponent<RoleMainNode>()?.OnInit(role.roleID);
             roleNodeList.Add(card);
         }
+    }
+
+    /// <summary>The tutorial's hero leaves the roster after the first run, and the first hero takes its place.</summary>
+    private void TutorialHeroLeaves(RoleSaveData role)
+    {
+        if (Basic is { } b) b.curRoleId = FirstHero;
+        role.isHave = false;
+        tutorialHeroLeft = true;
+    }
+
+    /// <summary>
+    /// The set-up runs once per panel, and the panel is first built before the first run. So the
+    /// first show after that run, in the same session, lets the tutorial's hero go instead: the
+    /// lobby would otherwise keep an unowned hero as the one to play.
+    /// </summary>
+    private void LetTutorialHeroGoAfterFirstRun()
+    {
+        if (tutorialHeroLeft || Guide is not { steps: 3 } || RoleSaveData.GetRoleDataByID(TutorialHero) is not { } role) return;
+        TutorialHeroLeaves(role);
+        foreach (var card in roleNodeList) card.GetComponent<RoleMainNode>()?.Refresh();
     }
 
     /// <summary>Starts the lobby guides that are due; each test acts on its own.</summary>
@@ -113,6 +131,7 @@ public sealed class MainPanel : UIBase
         RefreshRoleRed();
         RefreshTaskRed();
         RefreshTaskShow();
+        LetTutorialHeroGoAfterFirstRun();
         Control?.InitInMain();
         if (Control is null) SendEvent(EventKeyData.SelectRoleOK, MainSelecteRoleID());
         RefreshRoleSkill(MainSelecteRoleID());

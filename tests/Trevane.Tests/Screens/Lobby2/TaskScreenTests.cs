@@ -14,6 +14,7 @@ public sealed class TaskScreenTests : LobbyScreenFixture
         var ready = rows.Single(r => r.TaskID == 10013);
         Assert.Equal((Task_State.AS_WaitReceive, "12/10", 1f), (ready.TaskState, ready.ProText!.text, Math.Min(1f, ready.ProImg!.fillAmount)));
         Assert.Equal(0, ready.transform.GetSiblingIndex());
+        Assert.All(rows, r => Assert.False(r.bgParticle!.GetComponent<RowShine>()!.look!.enabled));
 
         var row = Task_Data.GetDataByID(10013)!;
         (double gold, int gems) = (Basic.gold, Basic.diamond);
@@ -26,6 +27,13 @@ public sealed class TaskScreenTests : LobbyScreenFixture
         Assert.Contains(EventKeyData.MainTaskRefresh, Heard);
         Assert.Equal(0, ready.transform.GetSiblingIndex()); // no reorder until the next opening
         AssertSaved();
+
+        // The collect is seen where it was tapped, for the length of the effect only.
+        var shine = ready.bgParticle!.GetComponent<RowShine>()!.look!;
+        Host.Step();
+        Assert.True(shine.enabled && shine.isActiveAndEnabled);
+        for (int i = 0; i < 60; i++) Host.Step();
+        Assert.False(shine.enabled);
 
         ready.ClickReciveBtn();
         Assert.Equal(gold + row.GetGold, Basic.gold);

@@ -70,8 +70,15 @@ public sealed class FirstRunTests : ScreenFixture
         RunExit.ToMain();
         Assert.True(Host.RunUntil(() => Showing("MainPanel") && !Showing("GamePlayPanel"), 300), "not back in the lobby");
         Host.Run(30);
-        Assert.True(UIMgr.GetUI<MainPanel>()!.gameObject.activeInHierarchy);
-        Click(UIMgr.GetUI<MainPanel>()!.playButton);
+        var home = UIMgr.GetUI<MainPanel>()!;
+        Assert.True(home.gameObject.activeInHierarchy);
+        // The home was built before the run; still the tutorial's hero has left, and the lobby
+        // plays the first hero, whose card is the chosen one and whose skill the box shows.
+        Assert.Equal(1002, Basic.curRoleId);
+        Assert.False(RoleSaveData.GetRoleDataByID(1008)!.isHave);
+        Assert.Equal([1002], home.roleNodeList.Select(c => c.GetComponent<RoleMainNode>()!).Where(c => c.select!.activeSelf).Select(c => c.roleID));
+        Assert.Equal(LanguageMgr.GetTranstion(Skill_Data.GetDataByID(RoleObject_Data.GetDataByID(1002)!.SkillID)!.Name), home.skillNameText!.text);
+        Click(home.playButton);
         Assert.True(Host.RunUntil(() => Showing("GamePlayPanel"), 200), "the next run never started");
         Host.Step();
         Assert.False(Hud.Mask!.activeSelf);

@@ -9,11 +9,23 @@ internal static class HeroCard
 {
     public const float Width = 160, Height = 272;
 
+    /// <summary>How far the card's own rim reaches in from its edge: badges and texts stay inside it.</summary>
+    private const float Inset = 12;
+
+    /// <summary>How far the selection mark stands out around the card.</summary>
+    private const float SelectRim = 10;
+
     public static TemplateNode Build(string name)
     {
         var card = new TemplateNode(name).UseTransform<RectTransform>()
             .SetTransform("sizeDelta", new Vector2(Width, Height));
         var node = card.Add("RoleMainNode");
+
+        // The selection mark rims the card from behind, so that its thick band never covers the
+        // card's own badge and texts.
+        var select = Rect(card, "select", 0, 12, Width + SelectRim * 2, Height - 24 + SelectRim * 2);
+        Sprite(select, "publicimg1", "frame_legendary", sliced: true);
+        select.Inactive();
 
         var face = Button(card, "selecteButton", "publicimg1", "card_rare", 0, 12, Width, Height - 24);
         // The name sits on its own strip below the frame's crest, clear of the portrait.
@@ -23,20 +35,17 @@ internal static class HeroCard
         var portrait = Rect(face, "roleimg", 0, 12, 256, 256);
         portrait.Scaled(new Vector3(0.5f, 0.5f, 1));
         Sprite(portrait, "roleimg", "role1002");
-        var lv = Rect(face, "levelBadge", -54, 58, 44, 44);
+        // The badge stays inside the card's rim, over the portrait's corner.
+        var lv = Rect(face, "levelBadge", -Width / 2 + Inset + 20, 58, 40, 40);
         Sprite(lv, "publicimg1", "iconbg4");
-        Label(lv, "rolelevelText", "1", 28, Cream, 0, 0, 44, 40, outline: true);
+        Label(lv, "rolelevelText", "1", 26, Cream, 0, 0, 40, 36, outline: true);
         Bar(face, "levelbar", 0, -64, Width - 28, 16, "bar_yellow", "levelpro");
-        Label(face, "ceText", "", 22, Gold, 0, -90, Width - 12, 28, outline: true);
+        Label(face, "ceText", "", 22, Gold, 0, -90, Width - Inset * 2, 28, outline: true);
 
         var noRole = Fill(face, "noRole");
         Tint(noRole, new Color(0.02f, 0.02f, 0.06f, 0.62f), 18);
         Sprite(Rect(noRole, "lockIcon", 0, 22, 56, 56), "publicimg1", "lock");
         noRole.Inactive();
-
-        var select = Fill(card, "select");
-        Sprite(select, "publicimg1", "frame_legendary", sliced: true);
-        select.Inactive();
 
         PriceButton(card, "upButton", "btn_green", "goldimg", "upGoldText");
         PriceButton(card, "buyButton", "btn_blue", "gemicon", "buyGemText").Inactive();
@@ -44,9 +53,11 @@ internal static class HeroCard
         Caption(max, "maxText", 1, 11, 26, Cream, 0, 0, Width - 20, 40, outline: true);
         max.Inactive();
 
-        var bubble = Rect(card, "dialogBox", 0, Height / 2 + 50, 220, 80);
+        // The hint lies over the card's own portrait, right above the upgrade button it speaks
+        // of: above the card it would cover the skill box.
+        var bubble = Rect(card, "dialogBox", 0, 10, Width - 8, 104);
         Sprite(bubble, "publicimg2", "panel_popup", sliced: true);
-        Caption(bubble, "dialogText", 13, 5, 22, Ink, 0, 0, 204, 66);
+        Caption(bubble, "dialogText", 13, 5, 22, Ink, 0, 0, Width - 40, 84);
         bubble.Inactive();
 
         node.Bind("roleNameText", "rolelevelText", "upGoldText", "buyGemText", "ceText", "buyButton", "upButton", "maxButton",

@@ -74,21 +74,31 @@ public sealed class MainPanelTemplate : IContentSource
         return Resolve(root);
     }
 
-    private static void CurrencyBar(TemplateNode root)
+    /// <summary>
+    /// The currency bar "GoldGemPanel": gold and gems side by side. On the home each amount is a
+    /// button to the shop, with a plus; elsewhere the two amounts stand one over the other and
+    /// only show.
+    /// </summary>
+    internal static TemplateNode CurrencyBar(TemplateNode parent, float x, float y, Vector2 anchor, bool buttons)
     {
-        var bar = Rect(root, "GoldGemPanel", -70, -62, 520, 80, Top);
+        var bar = Rect(parent, "GoldGemPanel", x, y, buttons ? 520 : 240, buttons ? 80 : 124, anchor);
         bar.Add("GoldGemPanel").Bind("Gold_Text", "Gem_Text");
-        Chip(bar, "goldChip", "goldimg", "Gold_Text", Gold, -130);
-        Chip(bar, "gemChip", "gemicon", "Gem_Text", Gem, 130);
+        Chip(bar, "goldChip", "goldimg", "Gold_Text", Gold, buttons ? new(-130, 0) : new(0, 31), buttons);
+        Chip(bar, "gemChip", "gemicon", "Gem_Text", Gem, buttons ? new(130, 0) : new(0, -31), buttons);
+        return bar;
     }
 
-    private static void Chip(TemplateNode bar, string name, string icon, string textName, Color color, float x)
+    private static void CurrencyBar(TemplateNode root) => CurrencyBar(root, -70, -62, Top, buttons: true);
+
+    private static void Chip(TemplateNode bar, string name, string icon, string textName, Color color, Vector2 at, bool button)
     {
-        var chip = Button(bar, name, "publicimg2", "panel_inner", x, 0, 240, 64);
+        float h = button ? 64 : 56;
+        var chip = button ? Button(bar, name, "publicimg2", "panel_inner", at.X, at.Y, 240, h) : Rect(bar, name, at.X, at.Y, 236, h);
+        if (!button) Sprite(chip, "publicimg2", "panel_inner", sliced: true);
         chip.Components.OfType<TemplateComponent>().First().Set("color", new Color(0.1f, 0.12f, 0.25f, 0.95f));
-        Sprite(Rect(chip, name + "Icon", -92, 0, 60, 60), "publicimg1", icon);
-        Label(chip, textName, "0", 34, color, 14, 0, 150, 50, TextAnchor.MiddleCenter, outline: true);
-        Sprite(Rect(chip, name + "Plus", 100, 0, 36, 36), "publicimg1", "plus");
+        Sprite(Rect(chip, name + "Icon", -92, 0, h - 4, h - 4), "publicimg1", icon);
+        Label(chip, textName, "0", button ? 34 : 30, color, button ? 14 : 24, 0, 150, h - 14, TextAnchor.MiddleCenter, outline: true);
+        if (button) Sprite(Rect(chip, name + "Plus", 100, 0, 36, 36), "publicimg1", "plus");
     }
 
     private static void NavButton(TemplateNode root, string name, string icon, string dot, int group, int item, float x, float y)

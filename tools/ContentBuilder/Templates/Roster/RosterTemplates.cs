@@ -20,7 +20,9 @@ public sealed class RosterTemplates : IContentSource
 
     public static TemplateNode RoleList()
     {
-        var root = LobbyWindow.Screen("RoleListInfoPanel", new Vector2(LobbyWindow.Width, 1200), 560, "Title_text", 1, 2, "closeBtn");
+        // The home's "Weapons" button opens the roster, where each hero's weapon is strengthened: the title
+        // says where the player went.
+        var root = LobbyWindow.Screen("RoleListInfoPanel", new Vector2(LobbyWindow.Width, 1200), 560, "Title_text", 1, 3, "closeBtn");
         var list = LobbyWindow.ScrollList("List", new Vector2(650, 1040), new Vector2(0, -50), "contentRectTran", ContentHeight, layout: false);
         root.With(list);
         root.With(Row("roleNode").Inactive());

@@ -6,6 +6,8 @@ namespace ContentBuilder;
 /// <summary>The settings panel, the language choice and the offline-earnings panel.</summary>
 public sealed class SettingsTemplates : IContentSource
 {
+    private static readonly Vector2 SettingsWindow = new(580, 620);
+
     public void Contribute(ContentSet content)
     {
         content.AddTemplate("SettingPanel", LobbyWindow.Finish(Settings()));
@@ -37,7 +39,7 @@ public sealed class SettingsTemplates : IContentSource
 
     public static TemplateNode Settings()
     {
-        var root = Popup("SettingPanel", "View", new Vector2(580, 620), 7, "Close_btn");
+        var root = Popup("SettingPanel", "View", SettingsWindow, 7, "Close_btn");
         root.Holding(
             Switch("MusicRow", 33, "music_on", "SoundOn_btn", "SoundOff_btn", 120),
             Switch("SoundRow", 34, "sound_on", "MusicOn_btn", "MusicOff_btn", -10),
@@ -59,8 +61,10 @@ public sealed class SettingsTemplates : IContentSource
 
     public static TemplateNode Language()
     {
-        var root = Popup("LanguagePanel", "Dialog", new Vector2(560, 520), 35, "Close_btn");
-        root.Holding(Choice("ENbtn", 42, "ENobj", "noENobj", 60), Choice("CNbtn", 43, "CNobj", "noCNobj", -90));
+        // The language window opens over the settings window: of the same size and place, it
+        // covers that window whole, whose close button would otherwise show beside its own.
+        var root = Popup("LanguagePanel", "Dialog", SettingsWindow, 35, "Close_btn");
+        root.Holding(Choice("ENbtn", 42, "ENobj", "noENobj", 70), Choice("CNbtn", 43, "CNobj", "noCNobj", -80));
         LobbyWindow.Script(root, "LanguagePanel").BindNamed("Close_btn", "ENbtn", "CNbtn", "ENobj", "noENobj", "CNobj", "noCNobj");
         return root;
     }

@@ -12,6 +12,7 @@ namespace ContentBuilder;
 public static class ShopPanelTemplate
 {
     public const float ContentHeight = 1480;
+    private const float HeaderHeight = 150;
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Color Backdrop = Color.Hex("1B1F3A");
 
@@ -20,11 +21,14 @@ public static class ShopPanelTemplate
         var root = PanelRoot("ShopPanel");
         root.Add<Image>().Set("color", Backdrop);
 
-        var header = Element("Header", new Vector2(720, 150), Vector2.Zero).PinnedTo(Top)
+        // The header carries the player's gold and gems beside the title, so that every price
+        // below can be weighed against them.
+        var header = Element("Header", new Vector2(720, HeaderHeight), Vector2.Zero).PinnedTo(Top)
             .With<Image>(i => i.Set("sprite", TemplateValue.Asset(UiLook.Public2, "panel_inner")).Set("type", Image.Type.Sliced))
             .Holding(
-                Banner("Title", "Shop", 420, new Vector2(0, -8), gold: true).Localised("Text", 6, 0),
+                Banner("Title", "Shop", 300, new Vector2(-84, -8), gold: true).Localised("Text", 6, 0),
                 IconButton("Back_btn", UiLook.Public1, "arrow_left", 96, new Vector2(-290, -4)));
+        MainPanelTemplate.CurrencyBar(header, 222, -4, new Vector2(0.5f, 0.5f), buttons: false);
 
         var content = Element("Content_trans", new Vector2(720, ContentHeight), Vector2.Zero).PinnedTo(Top)
             .Holding(
@@ -35,7 +39,7 @@ public static class ShopPanelTemplate
                 GoldPacks());
 
         var scroll = Stretched("Scroll_sRect")
-            .SetTransform("pivot", Top).SetTransform("sizeDelta", new Vector2(0, -150)).SetTransform("anchoredPosition", new Vector2(0, -150))
+            .SetTransform("pivot", Top).SetTransform("sizeDelta", new Vector2(0, -HeaderHeight)).SetTransform("anchoredPosition", new Vector2(0, -HeaderHeight))
             .With<Image>(i => i.Set("color", new Color(0, 0, 0, 0)))
             .With<RectMask2D>()
             .With<ScrollRect>(s => s.Set("content", TemplateValue.Ref("Scroll_sRect/Content_trans"))
@@ -44,6 +48,7 @@ public static class ShopPanelTemplate
             .Holding(content);
 
         root.Holding(scroll, header);
+        ScreenKit.Resolve(root);
         return root.Binding( "Back_btn", "FreeGem_btn", "Gem_btn", "FreeNormal_btn", "TimeNormal_btn", "FreeSpecial_btn", "TimeSpecial_btn",
                      "Gem1_Text", "Gem2_Text", "GemTime_Text", "TimeNormal_Text", "TimeSpecial_Text", "Content_trans", "Scroll_sRect", "Gold_trans");
     }

@@ -59,12 +59,19 @@ public sealed class TaskTemplates : IContentSource
         return button;
     }
 
+    /// <summary>The row's collect effect, over the collect button, with the picture it shows while it plays.</summary>
+    private static TemplateNode CollectShine() =>
+        Ui.Element("bgParticle", new Vector2(10, 10), new Vector2(215, 0))
+            .With<ParticleSystem>(p => p.Set("playOnAwake", false).Set("duration", 0.8f))
+            .With("Trevane.RowShine", c => c.BindNamed("effect=bgParticle", "look=Shine"))
+            .Holding(Ui.Picture("Shine", "extraimg1", "light_rays", new Vector2(240, 240)));
+
     public static TemplateNode TaskRow(string name)
     {
         var row = RowFrame(name).Holding(
             Ui.Frame("IconFrame", new Vector2(120, 120), new Vector2(-236, 0), "panel_light", catchesClicks: false).Holding(
                 Ui.Picture("IconImg", "achievementicon", "task_icon_1", new Vector2(100, 100))),
-            Ui.Label("ItemName", "", 28, UiLook.Cream, new Vector2(-20, 52), new Vector2(300, 46), TextAnchor.MiddleLeft),
+            Ui.Label("ItemName", "", 28, UiLook.Cream, new Vector2(50, 58), new Vector2(440, 46), TextAnchor.MiddleLeft),
             Ui.Bar("Progress", new Vector2(290, 36), new Vector2(-25, 2), "bar_yellow", "ProImg", 0f).Holding(
                 Ui.Label("ProText", "0/1", 26, UiLook.Cream, Vector2.Zero, new Vector2(280, 36))),
             LobbyWindow.IconNumber("Gold", UiLook.Public1, "goldimg", "GoldNum", new Vector2(-100, -50), 150, 28, UiLook.Gold),
@@ -72,7 +79,7 @@ public sealed class TaskTemplates : IContentSource
             Collect("ReciveBtn", new Vector2(215, 0)),
             Ui.Label("UndoneObj", "", 26, UiLook.Muted, new Vector2(215, 0), new Vector2(170, 40)).Localised(1, 19),
             Collected("CompletedObj", new Vector2(215, 0)),
-            LobbyWindow.Effect());
+            CollectShine());
         row.With("Trevane.TaskNode", c => c.BindNamed("ItemName", "GoldNum", "GemNum", "ReciveBtn", "UndoneObj", "CompletedObj", "IconImg",
             "ProText", "ProImg", "bgParticle"));
         return row;
@@ -95,7 +102,7 @@ public sealed class TaskTemplates : IContentSource
                     Ui.Label("proTxt", "0/1", 26, UiLook.Cream, Vector2.Zero, new Vector2(172, 36)))),
             Collect("reciveBtn", new Vector2(215, 0)),
             Collected("okObj", new Vector2(215, 0)),
-            LobbyWindow.Effect());
+            CollectShine());
         row.With("Trevane.AchievementNode", c => c.BindNamed("iconImg", "GoldImg", "GemImg", "reciveBtn", "titelTxt", "desTxt", "goldTxt", "okObj",
             "titleObj", "rewardObj", "proObj", "proImg", "proTxt", "bgParticle"));
         return row;

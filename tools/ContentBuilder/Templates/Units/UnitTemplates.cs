@@ -14,7 +14,6 @@ public sealed class UnitTemplates : IContentSource
 {
     private const string Game = "Trevane.";
     private static readonly int[] Heroes = [1002, 1005, 1006, 1008];
-    private const int FirstWeapon = 1001, LastWeapon = 1007;
 
     public void Contribute(ContentSet content)
     {
@@ -22,7 +21,7 @@ public sealed class UnitTemplates : IContentSource
         var tables = new TableRows(content.DataSourceFolder);
         var models = tables.Rows("RoleObject_Data").Select(r => TableRows.Int(r, "Model")).Where(m => m != 0).ToList();
         foreach (int model in models.Count > 0 ? models.Distinct() : Heroes) content.AddTemplate("Role_" + model, HeroModel(model));
-        for (int w = FirstWeapon; w <= LastWeapon; w++) content.AddTemplate("Weapon_" + w, WeaponModel("Weapon_" + w));
+        foreach (int w in WeaponSprites.Models) content.AddTemplate("Weapon_" + w, WeaponModel(w));
         var skins = tables.Rows("Monster_Data").Select(r => (Skin: TableRows.Text(r, "Skin"), Type: TableRows.Int(r, "Type")))
             .Where(s => s.Skin.Length > 0).GroupBy(s => s.Skin).Select(g => g.First()).ToList();
         foreach (var (skin, type) in skins) content.AddTemplate(skin, MonsterModel(skin, type));
@@ -77,19 +76,40 @@ public sealed class UnitTemplates : IContentSource
         return root;
     }
 
+    /// <summary>The hero sprite's order among the ground sprites; the weapon in its hand draws just over it.</summary>
+    private const int HeroOrder = 20, WeaponOrder = HeroOrder + 1;
+
+    /// <summary>
+    /// The height shots fly at above the ground, which the units' colliders are built around. The
+    /// weapon lies flat under the hand like the hero it belongs to; only its fire point is raised.
+    /// </summary>
+    private const float ShotHeight = 1f;
+
+    /// <summary>A sprite's pixel (x right, y down from its top left) as a place beside it, lying flat at scale 1 facing +z.</summary>
+    private static Vector3 OnSprite(float x, float y, int width, int height) => new((x - width / 2f) / 100f, 0, (height / 2f - y) / 100f);
+
     private static TemplateNode HeroModel(int model)
     {
-        var root = Sprite(new TemplateNode("Role_" + model), "hero_" + model, 1.5f, 20);
-        root.Child("WeaponParent").At(new Vector3(0.25f, 1f, 0.2f));
+        var root = Sprite(new TemplateNode("Role_" + model), "hero_" + model, 1.5f, HeroOrder);
+        const int size = WorldSprites.HeroSize;
+        root.Child("WeaponParent").At(OnSprite(HeroArt.Hand.X * size, HeroArt.Hand.Y * size, size, size));
         root.With<Animator>(a => a.Set("controllerName", "Hero"));
         root.With(Game + "RoleScript", c => c.Set("WeaponParent", TemplateValue.Ref("WeaponParent")));
         return root;
     }
 
-    private static TemplateNode WeaponModel(string name)
+    /// <summary>
+    /// The weapon as mounted under the hero's hand (which carries the hero's scale): its sprite, at the
+    /// hero sprite's pixel density, with the grip at the hand and the muzzle along the hero's facing,
+    /// and the fire point over the muzzle.
+    /// </summary>
+    private static TemplateNode WeaponModel(int model)
     {
-        var root = new TemplateNode(name);
-        root.Child("FirePoint").At(new Vector3(0, 0, 0.7f));
+        var root = new TemplateNode("Weapon_" + model);
+        var grip = OnSprite(WeaponSprites.GripX, WeaponSprites.GripY, WeaponSprites.Width, WeaponSprites.Height);
+        Sprite(root.Child("Model"), WeaponSprites.Prefix + model, 1f, WeaponOrder).At(-grip);
+        var muzzle = WeaponSprites.Muzzle(model);
+        root.Child("FirePoint").At(OnSprite(muzzle.X, muzzle.Y, WeaponSprites.Width, WeaponSprites.Height) - grip + new Vector3(0, ShotHeight, 0));
         root.With(Game + "WeaponInfo", c => c.Set("firepoint", TemplateValue.Ref("FirePoint")));
         return root;
     }
