@@ -46,8 +46,12 @@ public sealed class TalentBuffPanel : UIBase
 
     private static TalentChooseControl? Control => TalentContext.Current.control;
 
+    /// <summary>The widths of the description boxes as the template gives them; each fill narrows its box from there.</summary>
+    private float[] _descriptionWidths = [];
+
     public override void OnInit()
     {
+        _descriptionWidths = Descriptions.Select(d => d?.rectTransform.sizeDelta.X ?? 0).ToArray();
         var cards = Cards;
         for (int i = 0; i < cards.Length; i++)
         {
@@ -118,7 +122,7 @@ public sealed class TalentBuffPanel : UIBase
             return 0;
         }
         var description = Descriptions[index - 1];
-        if (description is not null) description.text = LanguageMgr.GetTranstion(introduction);
+        if (description is not null) EvenLines.Set(description, LanguageMgr.GetTranstion(introduction), _descriptionWidths[index - 1]);
         if (card?.GetComponent<Image>() is { } background && Sprite(CardArchive, "bg" + rareLevel) is { } bg) background.sprite = bg;
         buffIDArr[index - 1] = buffID;
         card?.SetActive(true);

@@ -7,8 +7,9 @@ namespace ContentBuilder;
 /// <summary>
 /// The run's dialog panels: "EndPanel" (the end record, double and OK side by side), "ExtraPanel"
 /// (the gift box; its OK and double live inside the closed view, the leave button inside the
-/// opened one) and "PausePanel" (the talents taken, continue and menu). None has a show or hide
-/// tween: each ends by stopping every tween and loading the lobby.
+/// opened one) and "PausePanel" (the talents taken, continue and menu), with "skillIcon", the
+/// pause panel's icon of one talent taken. None has a show or hide tween: each ends by stopping
+/// every tween and loading the lobby.
 /// </summary>
 public sealed class RunPanelTemplates : IContentSource
 {
@@ -17,6 +18,7 @@ public sealed class RunPanelTemplates : IContentSource
         content.AddTemplate("EndPanel", End());
         content.AddTemplate("ExtraPanel", Extra()).AddSkeleton(GiftBoxSkeleton.AssetName, GiftBoxSkeleton.Data());
         content.AddTemplate("PausePanel", Pause());
+        content.AddTemplate("skillIcon", SkillIcon());
     }
 
     private static (TemplateNode Root, TemplateComponent Panel, TemplateNode Card) Dialog(string name, float h)
@@ -110,6 +112,28 @@ public sealed class RunPanelTemplates : IContentSource
         CaptionButton(card, "Continue_Btn", "btn_green", 1, 24, 140, -340);
         panel.Bind("Continue_Btn", "Menu_Btn", "TitleTxt", "AcquiredTxt", "AcquiredDes", "SkillArr", "EnhancedSkills", "EnhancedTxt",
             "EnhancedDes", "EnhancedIma", "tipTxt");
+        return Resolve(root);
+    }
+
+    /// <summary>The pause panel's scale of an icon: its pieces are drawn at this size so that, scaled down, they fill a grid cell.</summary>
+    public const float SkillIconScale = 0.35f;
+
+    /// <summary>
+    /// One talent taken: its icon on a plate that takes the tap, and the mark of a combined talent
+    /// it unlocked on the plate's corner. The pause panel lays the icons out in its grid's cells and
+    /// scales each down, so the pieces keep their own size, centred, whatever the cell.
+    /// </summary>
+    public static TemplateNode SkillIcon()
+    {
+        const float cell = 90 / SkillIconScale;
+        var root = new TemplateNode("skillIcon").UseTransform<RectTransform>()
+            .SetTransform("anchorMin", Center).SetTransform("anchorMax", Center).SetTransform("sizeDelta", new Vector2(cell, cell));
+        var plate = Button(root, "skillBtn", "publicimg1", "iconbg1", 0, 0, cell, cell, sliced: false);
+        Sprite(Rect(plate, "icon", 0, 0, cell * 0.86f, cell * 0.86f), "buffimg1", "1001");
+        var mark = Rect(root, "select", cell * 0.36f, cell * 0.36f, cell * 0.42f, cell * 0.42f);
+        Sprite(mark, "publicimg1", "star");
+        mark.Inactive();
+        root.Add("SkillIcon").Bind("icon", "skillBtn", "select");
         return Resolve(root);
     }
 }

@@ -13,7 +13,10 @@ namespace ContentBuilder;
 public sealed class TalentChoiceTemplate : IContentSource
 {
     public const string PanelName = "TalentBuffPanel";
-    public static readonly Vector2 CardSize = new(210, 330);
+    // The cards leave a clear margin at the screen's sides even with the highlight around the
+    // outer one: 230 apart, the right card's frame ends 20 short of the edge of a 720-wide screen.
+    public static readonly Vector2 CardSize = new(200, 330);
+    private static readonly Vector2 FrameMargin = new(20, 20);
     public const float CardsY = 40;
 
     public void Contribute(ContentSet content) => content.AddTemplate(PanelName, Build());
@@ -23,10 +26,10 @@ public sealed class TalentChoiceTemplate : IContentSource
         var cards = Element("Cards", new Vector2(700, 420), new Vector2(0, CardsY));
         for (int i = 1; i <= 3; i++) cards.With(Card(i));
         cards.Holding(
-            Element("selecteImage", CardSize + new Vector2(26, 26))
+            Element("selecteImage", CardSize + FrameMargin)
                 .With<Image>(im => im.Set("sprite", TemplateValue.Asset(UiLook.Public1, "frame_legendary")).Set("type", Image.Type.Sliced)
                     .Set("raycastTarget", false)),
-            Picture("selecteImageButton", UiLook.Public1, "star", new Vector2(64, 64), new Vector2(85, CardSize.Y / 2 - 6)));
+            Picture("selecteImageButton", UiLook.Public1, "star", new Vector2(50, 50), new Vector2(85, CardSize.Y / 2 - 6)));
 
         return PanelRoot(PanelName, level: "Dialog")
             .Holding(
@@ -40,7 +43,11 @@ public sealed class TalentChoiceTemplate : IContentSource
                 "TalentContentText1", "TalentContentText2", "TalentContentText3");
     }
 
-    /// <summary>Card i at x i × 230 − 460: its background by rarity (set by the code), icon on a plate, name and description.</summary>
+    /// <summary>
+    /// Card i at x i × 230 − 460: its background by rarity (set by the code), icon on a plate, name
+    /// and description. The description keeps inside the dark plaque of the card's art (the middle
+    /// 80 % of its width, from 66 % to 92 % of its height), with a margin all round.
+    /// </summary>
     private static TemplateNode Card(int i) =>
         Element("buff" + i, CardSize, new Vector2(i * 230 - 460, 0))
             .With<Image>(im => im.Set("sprite", TemplateValue.Asset("buffimg1", "bg1")))
@@ -48,6 +55,9 @@ public sealed class TalentChoiceTemplate : IContentSource
             .Holding(
                 Picture("Plate", UiLook.Public1, "iconbg1", new Vector2(128, 128), new Vector2(0, 78)),
                 Picture("buffIcon" + i, "buffimg1", "1001", new Vector2(112, 112), new Vector2(0, 78)),
-                Label("buffName" + i, "", 30, UiLook.Gold, new Vector2(0, -14), new Vector2(190, 48)),
-                Label("TalentContentText" + i, "", 22, UiLook.Cream, new Vector2(0, -98), new Vector2(186, 120)));
+                Label("buffName" + i, "", 30, UiLook.Gold, new Vector2(0, -14), new Vector2(CardSize.X - 20, 48)),
+                Label("TalentContentText" + i, "", 22, UiLook.Cream, new Vector2(0, PlaqueY), new Vector2(CardSize.X * 0.8f - 12, PlaqueHeight - 10)));
+
+    private static float PlaqueHeight => CardSize.Y * 0.26f;
+    private static float PlaqueY => CardSize.Y * (0.5f - 0.79f);
 }
