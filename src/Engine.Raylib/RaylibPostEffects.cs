@@ -42,6 +42,8 @@ internal sealed class RaylibPostEffects : IPostEffectDevice
         return null;
     }
 
+    private const int GlZero = 0, GlOne = 1, GlFuncAdd = 0x8006;
+
     public void BeginCapture(IGraphics graphics)
     {
         Fit(graphics.Width, graphics.Height);
@@ -78,8 +80,13 @@ internal sealed class RaylibPostEffects : IPostEffectDevice
             foreach (var (key, texture) in step.Textures)
                 if (texture is not null) RL.SetShaderValueTexture(p, RL.GetShaderLocation(p, key), Upload(texture));
         }
+        // The captured world is the bottom of the picture and is copied as it stands: blending it
+        // would let the alpha that see-through sprites leave in the capture darken the screen.
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        RL.BeginBlendMode(BlendMode.Custom);
         // Images drawn into are stored bottom-up.
         RL.DrawTextureRec(source.Texture, new Rectangle(0, 0, source.Texture.Width, -source.Texture.Height), Vector2.Zero, Raylib_cs.Color.White);
+        RL.EndBlendMode();
         if (program is not null) RL.EndShaderMode();
     }
 

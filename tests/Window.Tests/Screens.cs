@@ -32,7 +32,7 @@ internal static class Screens
 
     /// <summary>The gold highlight frame's left edge beside talent card i (0 to 2).</summary>
     public static bool TalentCardHighlighted(string shot, int i) =>
-        GameWindow.Pixel(shot, 16 + (int)(i * 172.5), 450) is { R: > 190, G: > 130, B: < 120 };
+        GameWindow.Pixel(shot, 20 + (int)(i * 172.5), 450) is { R: > 190, G: > 130, B: < 120 };
 
     /// <summary>A boss's red health bar in the wave bar's place under the clock.</summary>
     public static bool BossBarVisible(string shot) => GameWindow.Pixel(shot, 100, 165) is { R: > 200, G: < 90, B: < 100 };

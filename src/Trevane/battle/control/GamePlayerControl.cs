@@ -99,7 +99,10 @@ public sealed partial class GamePlayerControl : Singleton<GamePlayerControl>, IR
         AssetMgr.Instance.LoadGameobjFromPool("RoleLevelUP", player!.transform.position, Quaternion.Identity, transform);
     }
 
-    public void ShowAddExp(int addExp) => ShowPlayerStateChange("+" + addExp + " EXP", true);
+    public void ShowAddExp(int addExp)
+    {
+        if (player != null) unitWidgets?.AddExp(player!.transform, addExp);
+    }
 
     /// <summary>A text over the active hero.</summary>
     public void ShowPlayerStateChange(string showStr, bool IsADD)

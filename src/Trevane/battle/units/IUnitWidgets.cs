@@ -25,6 +25,9 @@ public interface IUnitWidgets
     /// <summary>Health lost by the hero.</summary>
     void SubBlood(Transform hero, int damage, int bloodHeight);
 
+    /// <summary>Experience the hero gained, as a plain number.</summary>
+    void AddExp(Transform hero, int amount);
+
     /// <summary>A number over a monster.</summary>
     void ShowMonsterState(Transform monster, string text, bool isCrit, StateChangeKind kind, int bloodHeight);
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Trevane;
@@ -33,6 +34,9 @@ public sealed class UnitWidgets : IUnitWidgets
 
     public void SubBlood(Transform hero, int damage, int bloodHeight) =>
         Spawn<FightStateTextShowComp>("FightStateTextShow")?.SupBlood(hero, damage, bloodHeight);
+
+    public void AddExp(Transform hero, int amount) =>
+        Spawn<FightStateTextShowComp>("FightStateTextShow")?.AddExp(hero, amount.ToString(CultureInfo.InvariantCulture));
 
     public void ShowMonsterState(Transform monster, string text, bool isCrit, StateChangeKind kind, int bloodHeight) =>
         Spawn<FightStateTextShowComp>("FightStateTextShow")?.ShowMonsterState(monster, text, isCrit || kind == StateChangeKind.Crit, Attribute(kind));

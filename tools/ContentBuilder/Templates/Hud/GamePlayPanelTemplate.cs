@@ -186,7 +186,7 @@ public sealed class GamePlayPanelTemplate : IContentSource
         {
             var marks = Rect(rare, "rareLv" + level, 0, -56, 120, 26);
             for (int s = 0; s < level; s++)
-                Sprite(Rect(marks, "star" + s, (s - (level - 1) / 2f) * 22, 0, 24, 24), "publicimg1", "star");
+                Sprite(Rect(marks, "star" + s, (s - (level - 1) / 2f) * 18, 0, 20, 20), "publicimg1", "star");
             marks.Inactive();
         }
         Bubble(Rect(root, "rareDescribeBg", -148, -282, 320, 80, TopRight)).SetTransform("pivot", new Vector2(1, 1));
@@ -278,8 +278,9 @@ public sealed class GamePlayPanelTemplate : IContentSource
     {
         // Also the first run's lesson mask: without a target its holes catch no touch.
         var mask = Fill(root, "Mask").AsGuideMask("gameplaypanel", new Color(0.02f, 0.03f, 0.08f, 0.5f));
-        // The lesson text stands above the hero, clear of the holes round the hero, its bar and a bean near it.
-        var maskText = Label(mask, "MaskText", "", 36, Cream, 0, 230, 620, 160, outline: true);
+        // The lesson text stands above the hero, clear of the holes round the hero, its bar and a bean
+        // near it, and narrow enough to keep off the rare talent's icon and stars on the right.
+        var maskText = Label(mask, "MaskText", "", 36, Cream, 0, 230, 440, 160, outline: true);
         maskText.Inactive();
         // The prompt rests at its place's origin; the place keeps it under the hero, not over it.
         var place = Rect(mask, "clickScreenPlace", 0, PromptBelowHero, 540, 76);

@@ -33,12 +33,14 @@ public sealed class UnitTemplates : IContentSource
             content.AddTemplate(name, SpawnEffect(name, sprite, life, boss));
         // Under the hero (drawn at 20): over it, the ring's glow dims the hero for as long as it shows.
         content.AddTemplate("RoleLevelUP", Effect("RoleLevelUP", "level_up", 2.5f, node => node.With(Game + "RoleLevelUP"), order: 15));
-        foreach (var (name, sprite, life, size) in new[]
+        // Deaths draw over the monsters but under the hero (20): a boss's blast must not hide the hero beside it.
+        foreach (var (name, sprite, life, size, order) in new[]
                  {
-                     ("Hit_Spark", "hit_flash", 0.3f, 1.2f), ("Muzzle_Flash", "muzzle_flash", 0.12f, Across(MuzzleFlashUnits, 64)), ("addMonsterDead1", "death_puff", 0.5f, 1.4f),
-                     ("addMonsterDead2", "death_puff", 0.6f, 2f), ("addMonsterDead3", "explosion", 0.8f, 3.5f),
+                     ("Hit_Spark", "hit_flash", 0.3f, 1.2f, 30), ("Muzzle_Flash", "muzzle_flash", 0.12f, Across(MuzzleFlashUnits, 64), 30),
+                     ("addMonsterDead1", "death_puff", 0.5f, 1.4f, 15), ("addMonsterDead2", "death_puff", 0.6f, 2f, 15),
+                     ("addMonsterDead3", "explosion", 0.8f, 3.5f, 15),
                  })
-            content.AddTemplate(name, Effect(name, sprite, life, n => n.With(Game + "AutoDespawn", c => c.Set("DespawnTime", life)), size));
+            content.AddTemplate(name, Effect(name, sprite, life, n => n.With(Game + "AutoDespawn", c => c.Set("DespawnTime", life)), size, order));
         content.AddTemplate("Bullet_R4C", Bullet("Bullet_R4C", "bullet"));
         content.AddTemplate("Bullet_Spit", Bullet("Bullet_Spit", "bullet_monster"));
     }
