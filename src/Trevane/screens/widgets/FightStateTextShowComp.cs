@@ -25,9 +25,13 @@ public sealed class FightStateTextShowComp : UIBase
 
     private static readonly Vector3 Gone = new(0.01f, 0.01f, 1);
 
+    /// <summary>The template's text size: a monster's number sets its own, and a pooled text must not keep it for the next use.</summary>
+    private int _textSize;
+
     protected override void Awake()
     {
         _rectTransform ??= transform as RectTransform;
+        _textSize = ShowText?.fontSize ?? 0;
         AddAttent();
         attentionList.Add(EventKeyData.RoleChange);
     }
@@ -106,6 +110,7 @@ public sealed class FightStateTextShowComp : UIBase
         {
             text.text = str;
             text.color = color;
+            if (_textSize > 0) text.fontSize = _textSize;
             if (text.GetComponent<Outline>() is { } o) o.effectColor = outline with { a = o.effectColor.a };
             if (textAt is { } at) text.transform.localPosition = at;
         }

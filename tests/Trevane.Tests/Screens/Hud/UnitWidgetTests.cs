@@ -118,9 +118,12 @@ public sealed class UnitWidgetTests : HudFixture
     }
 
     [Fact]
-    public void The_heros_texts_show_lost_health_and_state_changes_in_their_colours()
+    public void The_heros_texts_show_lost_health_experience_and_state_changes_in_their_colours_at_the_templates_size()
     {
         var hero = Control.player!.transform;
+        Widgets.ShowMonsterState(Unit(new Vector3(-2, 0, 1)), "7", false, StateChangeKind.Fire, 50);
+        Frames(28); // the small fire number goes back to the pool, to be taken again below
+        Widgets.AddExp(hero, 10);
         Widgets.SubBlood(hero, 12, 70);
         Widgets.ShowPlayerState(hero, "+30", true, 70);
         Widgets.ShowPlayerState(hero, "Dodge", false, 70);
@@ -132,6 +135,8 @@ public sealed class UnitWidgetTests : HudFixture
         Assert.InRange(texts["-12"]._offset.Y, -39, 0);
         Assert.Equal(FightStateTextShowComp.GainColor, texts["+30"].ShowText!.color);
         Assert.Equal(FightStateTextShowComp.LossColor, texts["Dodge"].ShowText!.color);
+        Assert.Equal(FightStateTextShowComp.ExpColor, texts["EXP + 10"].ShowText!.color);
+        Assert.All(texts.Values, t => Assert.Equal(30, t.ShowText!.fontSize));
 
         Frames(36); // 0.8 s: the state texts have risen 60 and every text has gone back
         Assert.All(texts.Values, t => Assert.False(t.gameObject.activeSelf));
