@@ -35,6 +35,9 @@ public sealed class MainPanel : UIBase
     public bool isInit;
 
     private const int TutorialHero = 1008, FirstHero = 1002;
+
+    /// <summary>The set-up has just tested the guides: the show that follows it must not start them twice.</summary>
+    private bool guidesTestedAtSetUp;
     private bool tutorialHeroLeft;
 
     private PanelAnimator? Animator => GetComponent<PanelAnimator>();
@@ -64,6 +67,7 @@ public sealed class MainPanel : UIBase
         InitItem();
         if (Guide is { } g && g.steps > 2 && Basic is { curLevel: 1001 } basic) basic.AddLevel();
         IsGuide();
+        guidesTestedAtSetUp = true;
     }
 
     /// <summary>One card per saved hero of the four the lobby knows, in the record's order.</summary>
@@ -122,6 +126,8 @@ public sealed class MainPanel : UIBase
     public override void OnShow(UIDataBase? uiDataBase)
     {
         if (uiDataBase is MainPanelData data) mPanelData = data;
+        bool justSetUp = guidesTestedAtSetUp;
+        guidesTestedAtSetUp = false;
         if (Control is { } c) c.isFighting = false;
         if (Control is GamePlayerControl control) UnitWidgets.AttachTo(control);
         Time.timeScale = 1f;
@@ -141,6 +147,10 @@ public sealed class MainPanel : UIBase
         if (guide is null || guide.steps > 2 || !LobbyLinks.TutorialReady)
         {
             Animator?.SetBool("isShow", true);
+            // The panel lives for the whole session and its set-up tests the guides once. A guide
+            // armed later (the hero-upgrade guide by the first run, the weapon and talent guides by
+            // a run's end) is due at the next return to the home, not at the next start.
+            if (!justSetUp) IsGuide();
             return;
         }
         guide.steps = 1;

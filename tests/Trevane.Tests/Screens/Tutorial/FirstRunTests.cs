@@ -78,6 +78,8 @@ public sealed class FirstRunTests : ScreenFixture
         Assert.False(RoleSaveData.GetRoleDataByID(1008)!.isHave);
         Assert.Equal([1002], home.roleNodeList.Select(c => c.GetComponent<RoleMainNode>()!).Where(c => c.select!.activeSelf).Select(c => c.roleID));
         Assert.Equal(LanguageMgr.GetTranstion(Skill_Data.GetDataByID(RoleObject_Data.GetDataByID(1002)!.SkillID)!.Name), home.skillNameText!.text);
+        // The hero-upgrade guide the first run armed comes at once, not at the next start of the game.
+        Assert.True(Showing("RoleUpgrade"));
         Click(home.playButton);
         Assert.True(Host.RunUntil(() => Showing("GamePlayPanel"), 200), "the next run never started");
         Host.Step();
