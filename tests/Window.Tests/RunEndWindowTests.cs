@@ -31,7 +31,9 @@ public class RunEndWindowTests
             game.ShotWhen("victory-gift-open", Screens.GiftOpenedVisible, 8);
             game.Click(Screens.GiftOk.X, Screens.GiftOk.Y);
         }
-        game.ShotWhen("victory-lobby", Screens.LobbyVisible, 15);
+        // The weapon just won arms the weapon guide, which the lobby starts at once.
+        var lobby = game.ShotWhen("victory-lobby", s => Screens.LobbyVisible(s) || Screens.WeaponGuideVisible(s), 15);
+        Assert.True(Screens.WeaponGuideVisible(lobby), "the lobby did not lead to the weapon just won");
 
         var after = SeededPlayers.ReadBasic(game.DataDir);
         Assert.True(after.gold > before.gold, $"no gold paid: {before.gold} before, {after.gold} after");

@@ -12,6 +12,10 @@ internal static class Screens
     /// <summary>The lobby's green play button at the bottom.</summary>
     public static bool LobbyVisible(string shot) => GameWindow.Pixel(shot, 200, 890) is { G: > 150, R: < 150 };
 
+    /// <summary>The lobby's weapon guide: the dimmed play button under the mask, the weapons button lit in its hole.</summary>
+    public static bool WeaponGuideVisible(string shot) =>
+        GameWindow.Pixel(shot, 200, 890) is { G: > 60, G: < 120 } && GameWindow.Pixel(shot, 45, 395) is { R: > 200, G: > 170 };
+
     /// <summary>The shop's gold title banner at the top.</summary>
     public static bool ShopVisible(string shot) => GameWindow.Pixel(shot, 200, 45) is { R: > 200, G: > 150, B: < 120 };
 

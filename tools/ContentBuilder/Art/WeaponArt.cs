@@ -3,7 +3,7 @@ using static ContentBuilder.Art.Ink;
 
 namespace ContentBuilder.Art;
 
-/// <summary>The seven guns as side views on a diagonal, each with its own build and colour.</summary>
+/// <summary>The seven guns as side views on a diagonal, each with its own build and colour; the build follows what the gun fires, as the gun in the hero's hand does.</summary>
 internal static class WeaponArt
 {
     private sealed record Build(float Barrel, float Body, bool Scope, bool Drum, bool Tank, bool Tube, SKColor Color, int Muzzle);
@@ -11,10 +11,10 @@ internal static class WeaponArt
     private static Build BuildOf(int weaponId) => (weaponId % 100) switch
     {
         1 => new(0.34f, 0.34f, false, false, false, false, new SKColor(0x6C, 0x9C, 0xFF), 0),  // assault rifle
-        2 => new(0.22f, 0.36f, false, false, false, true, new SKColor(0xFF, 0x9A, 0x3C), 2),   // grenade launcher
-        3 => new(0.40f, 0.38f, false, true, false, false, new SKColor(0x7E, 0xC8, 0x5A), 0),   // machine gun
+        2 => new(0.5f, 0.26f, true, false, false, false, new SKColor(0xFF, 0x9A, 0x3C), 0),    // sniper
+        3 => new(0.22f, 0.36f, false, false, false, true, new SKColor(0x7E, 0xC8, 0x5A), 2),   // rocket launcher
         4 => new(0.30f, 0.34f, false, false, true, false, new SKColor(0xFF, 0x5A, 0x3A), 1),   // flamethrower
-        5 => new(0.5f, 0.26f, true, false, false, false, new SKColor(0xB0, 0x8C, 0xFF), 0),   // sniper
+        5 => new(0.30f, 0.38f, false, true, false, false, new SKColor(0xB0, 0x8C, 0xFF), 1),   // fan gun, its shots spreading
         6 => new(0.28f, 0.40f, false, true, false, true, new SKColor(0x3C, 0xD8, 0xE0), 2),    // storm cannon
         7 => new(0.36f, 0.36f, true, false, false, true, new SKColor(0xFF, 0x5C, 0xB8), 3),    // energy rifle
         _ => new(0.3f, 0.34f, false, false, false, false, Palette.ButtonGrey, 0),
