@@ -20,6 +20,7 @@ public sealed class BattleBench : IBenchmark
         foreach (int count in new[] { 50, 200, 500 })
         {
             var dir = Path.Combine(Path.GetTempPath(), "trevane-bench-battle", Guid.NewGuid().ToString("N"));
+            PastTutorialSave.WriteTo(dir);
             var host = new HeadlessHost(GameBoot.Options(dir));
             host.Runtime.Log.logEnabled = false;
             AB_ResFilePath.Reset();

@@ -4,8 +4,9 @@ using Engine;
 namespace Trevane.Bench;
 
 /// <summary>
-/// Start-up from the splash to the lobby's home panel, headless: the pacing the game imposes (one
-/// second of splash, then the loading bar's frames at 45 a second) apart from our own work.
+/// Start-up from the splash to the lobby's home panel of a returning player, headless: the pacing
+/// the game imposes (one second of splash, then the loading bar's frames at 45 a second) apart from
+/// our own work.
 /// </summary>
 public sealed class StartupBench : IBenchmark
 {
@@ -17,6 +18,7 @@ public sealed class StartupBench : IBenchmark
         for (int run = 0; run < 3; run++)
         {
             var dir = Path.Combine(Path.GetTempPath(), "trevane-bench-startup", Guid.NewGuid().ToString("N"));
+            PastTutorialSave.WriteTo(dir);
             var sw = Stopwatch.StartNew();
             var host = new HeadlessHost(GameBoot.Options(dir));
             host.Runtime.Log.logEnabled = false;
