@@ -51,6 +51,25 @@ public sealed class GamePlayPanelTests : HudFixture
     }
 
     [Fact]
+    public void The_tap_prompt_blinks_as_a_whole_its_box_fading_with_its_text()
+    {
+        StartRun();
+        var box = Hud.clickScreen!.GetComponent<Image>()!;
+        Assert.NotNull(Hud.clickScreen!.GetComponent<FadeWith>()?.source);
+        Hud.Mask!.SetActive(true);
+        Hud.clickScreen.SetActive(true);
+        Host.Run(20); // the prompt's own fade-in is over
+        float full = box.color.a;
+        var text = Hud.lessons!.clickScreenText!;
+        text.color = text.color with { a = 0.5f };
+        Host.Step();
+        Assert.Equal(full * 0.5f, box.color.a, 3);
+        text.color = text.color with { a = 1f };
+        Host.Step();
+        Assert.Equal(full, box.color.a, 3);
+    }
+
+    [Fact]
     public void The_clock_runs_on_game_time_stands_still_at_time_scale_0_and_one_loop_serves_each_run()
     {
         StartRun();

@@ -287,6 +287,7 @@ public sealed class GamePlayPanelTemplate : IContentSource
         var prompt = Rect(place, "clickScreen", 0, 0, 540, 76);
         Tint(prompt, new Color(0.02f, 0.03f, 0.08f, 0.55f), radius: 38);
         Caption(prompt, "clickScreenText", 1, 37, 40, Cream, 0, 0, 600, 70, outline: true);
+        prompt.Add("FadeWith").Set("source", Ref("clickScreenText"));
         mask.Inactive();
         // The pause button stands beside the mask, not in it: the guide mask's click filter rules
         // over everything under it and, without a target, lets no touch reach its children.
