@@ -9,8 +9,8 @@ public class ShopWindowTests
         game.WaitForWindow();
         var lobby = game.ShotWhen("shop-lobby-before", Screens.LobbyVisible, 20);
 
-        game.Click(Screens.ShopButton.X, Screens.ShopButton.Y);
-        game.ShotWhen("shop", Screens.ShopVisible, 8);
+        // A click shorter than a frame of the game can go unseen: press again until the shop is up.
+        game.ClickUntil(Screens.ShopButton, "shop", Screens.ShopVisible, 5, 3);
 
         // The reward pop-up dims the shop and shows its prize in the middle. A press while the shop
         // is still gliding in can miss; once the pop-up is up it blocks a second one.
