@@ -34,6 +34,7 @@ public sealed partial class PlayerDataMgr
     private static bool Save(SaveParts parts)
     {
         if (m_playerDataBasic is null && m_playerDataMain is null) return true;
+        if (parts.HasFlag(SaveParts.Basic) && m_playerDataBasic is not null) PlayerTime.OnSave(m_playerDataBasic);
         return SavePair.Current.Save(parts, m_playerDataBasic, m_playerDataMain, BasicSlot, MainSlot);
     }
 }
