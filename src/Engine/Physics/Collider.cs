@@ -24,6 +24,10 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal Rigidbody? Body;
     [NonSerialized] internal int GridX0, GridZ0, GridX1, GridZ1;
     [NonSerialized] internal bool GridBig;
+    /// <summary>Filed among its cells' triggers (else among their solids).</summary>
+    [NonSerialized] internal bool GridTrigger;
+    /// <summary>Its place in the world's list of triggers, or -1.</summary>
+    [NonSerialized] internal int TriggerSlot = -1;
     [NonSerialized] internal int QueryStamp;
 
     /// <summary>A trigger reports what enters, stays in and leaves it, and stops nothing.</summary>

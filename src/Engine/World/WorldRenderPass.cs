@@ -14,7 +14,25 @@ public sealed class WorldRenderPass : IRenderPass
     public int Order => WorldOrder;
 
     internal List<Camera> Cameras { get; } = new();
+    /// <summary>The enabled renderers in no particular order: drawing sorts them, so a removal need not shift the rest.</summary>
     internal List<Renderer> Renderers { get; } = new();
+
+    internal void Add(Renderer r)
+    {
+        if (r.PassSlot >= 0) return;
+        r.PassSlot = Renderers.Count;
+        Renderers.Add(r);
+    }
+
+    internal void Remove(Renderer r)
+    {
+        if (r.PassSlot < 0) return;
+        var last = Renderers[^1];
+        Renderers[r.PassSlot] = last;
+        last.PassSlot = r.PassSlot;
+        Renderers.RemoveAt(Renderers.Count - 1);
+        r.PassSlot = -1;
+    }
 
     internal Camera? Main
     {
