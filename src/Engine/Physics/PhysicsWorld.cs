@@ -88,10 +88,7 @@ public sealed class PhysicsWorld : IFrameSystem
     internal void Unregister(Collider c)
     {
         if (c.Slot < 0) return;
-        var last = _colliders[^1];
-        _colliders[c.Slot] = last;
-        last.Slot = c.Slot;
-        _colliders.RemoveAt(_colliders.Count - 1);
+        if (Unordered.RemoveAt(_colliders, c.Slot) is { } moved) moved.Slot = c.Slot;
         c.Slot = -1;
         Grid.Remove(c);
         c.Body?.Colliders.Remove(c);
@@ -112,18 +109,13 @@ public sealed class PhysicsWorld : IFrameSystem
 
     private void FileTrigger(Collider c)
     {
-        if (!c.isTrigger || c.TriggerSlot >= 0) return;
-        c.TriggerSlot = _triggers.Count;
-        _triggers.Add(c);
+        if (c.isTrigger && c.TriggerSlot < 0) c.TriggerSlot = Unordered.Add(_triggers, c);
     }
 
     private void UnfileTrigger(Collider c)
     {
         if (c.TriggerSlot < 0) return;
-        var last = _triggers[^1];
-        _triggers[c.TriggerSlot] = last;
-        last.TriggerSlot = c.TriggerSlot;
-        _triggers.RemoveAt(_triggers.Count - 1);
+        if (Unordered.RemoveAt(_triggers, c.TriggerSlot) is { } moved) moved.TriggerSlot = c.TriggerSlot;
         c.TriggerSlot = -1;
     }
 

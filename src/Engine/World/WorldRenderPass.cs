@@ -19,18 +19,13 @@ public sealed class WorldRenderPass : IRenderPass
 
     internal void Add(Renderer r)
     {
-        if (r.PassSlot >= 0) return;
-        r.PassSlot = Renderers.Count;
-        Renderers.Add(r);
+        if (r.PassSlot < 0) r.PassSlot = Unordered.Add(Renderers, r);
     }
 
     internal void Remove(Renderer r)
     {
         if (r.PassSlot < 0) return;
-        var last = Renderers[^1];
-        Renderers[r.PassSlot] = last;
-        last.PassSlot = r.PassSlot;
-        Renderers.RemoveAt(Renderers.Count - 1);
+        if (Unordered.RemoveAt(Renderers, r.PassSlot) is { } moved) moved.PassSlot = r.PassSlot;
         r.PassSlot = -1;
     }
 
