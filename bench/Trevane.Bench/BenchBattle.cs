@@ -50,9 +50,11 @@ internal sealed class BenchBattle : IDisposable
     /// <summary>
     /// Monsters of a plain kind around the hero up to the count (the stage's first refill included),
     /// on a ring from 3 out to <paramref name="outerRadius"/>, none of them able to die in the measured time.
+    /// Below the stage's own first wave, the rest of the wave is put to sleep (deactivated).
     /// </summary>
     public void Surround(int count, float outerRadius = 15)
     {
+        foreach (var m in LiveMonsters().Skip(count)) m.gameObject.SetActive(false);
         foreach (var m in EngineObject.FindObjectsOfType<Monster>())
             if (m.monsterInfo is { } existing) existing.HP = existing.maxHP = 1_000_000_000;
         int dataId = Monster_Data.DataArray.First(r => r.Type == 1 && r.Skin.Length > 0).ID;
