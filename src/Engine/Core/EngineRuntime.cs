@@ -166,6 +166,7 @@ public sealed class EngineRuntime
         {
             foreach (var c in go.Components) c.IsDestroyed = true;
             go.IsDestroyed = true;
+            go.PooledBy?.InstanceDestroyed();
         }
         Objects.MarkDestroyed(null!);
         Objects.Compact();
