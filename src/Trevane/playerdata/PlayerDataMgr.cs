@@ -28,7 +28,9 @@ public sealed partial class PlayerDataMgr
     /// <summary>Writes the basic record; nothing happens before it exists.</summary>
     public static void SaveBasicData()
     {
-        if (m_playerDataBasic is not null) BasicSlot.Save(m_playerDataBasic);
+        if (m_playerDataBasic is null) return;
+        PlayerTime.OnSave(m_playerDataBasic);
+        BasicSlot.Save(m_playerDataBasic);
     }
 
     public static void SaveMainData()

@@ -94,6 +94,7 @@ public sealed class FakeRunControl(GamePlayerInfoData run) : IRunControl
     public Vector3? Hero { get; set; } = Vector3.Zero;
     public bool IsPlayerDead { get; set; }
     public List<MonsterInfo> Created { get; } = new();
+    public List<Vector3> CreatedAt { get; } = new();
     public List<(MonsterInfo boss, Vector3 point)> Bosses { get; } = new();
     public int WinCalls { get; private set; }
     public Recorder Effects { get; } = new();
@@ -104,7 +105,11 @@ public sealed class FakeRunControl(GamePlayerInfoData run) : IRunControl
         return Hero.HasValue;
     }
 
-    public void CreateMonster(MonsterInfo monsterInfo, Vector3 point) => Created.Add(monsterInfo);
+    public void CreateMonster(MonsterInfo monsterInfo, Vector3 point)
+    {
+        Created.Add(monsterInfo);
+        CreatedAt.Add(point);
+    }
     public void CreateBoss(MonsterInfo monsterInfo, Vector3 point) => Bosses.Add((monsterInfo, point));
 
     public void WinGame()
@@ -128,6 +133,12 @@ public sealed class FakeLevelMap : ILevelMap
     public void CreateMap(Vector3 levelPos) => Created.Add(levelPos);
     public Vector3 GetPlayerPoint() => new(1, 0, 2);
     public Vector3 GetRandPos(Vector3 center, float minRadius, float radius) => center + new Vector3(minRadius, 0, minRadius);
+
+    public bool TryGetRandPos(Vector3 center, float minRadius, float radius, out Vector3 point)
+    {
+        point = GetRandPos(center, minRadius, radius);
+        return true;
+    }
     public Vector3 GetBossPos() => BossPoint;
     public IReadOnlyList<int> PresentMapIds => Tiles;
 }

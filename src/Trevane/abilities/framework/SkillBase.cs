@@ -53,10 +53,10 @@ public class SkillBase
         var parent = ControlTransform?.parent;
         for (int i = 0; i < bulletNum; i++)
         {
-            // Odd counts sit on the aim line: 0, +1, −1, …; even ones straddle it: ±½, ±1½, …
+            // Odd counts sit on the aim line: 0, +1, −1, …; even ones straddle it: −½, +½, −1½, +1½, …
             float offset = bulletNum % 2 == 1
                 ? (i == 0 ? 0 : i % 2 == 1 ? (i + 1) / 2 : -i / 2)
-                : (i % 2 == 0 ? 1 : -1) * (i / 2 + 0.5f);
+                : (i % 2 == 0 ? -1 : 1) * (i / 2 + 0.5f);
             var start = fire.position + side * offset * interval;
             var bullet = Spawn(FirstRes, start, Quaternion.Identity, parent);
             if (bullet is null) continue;

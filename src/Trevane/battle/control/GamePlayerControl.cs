@@ -42,8 +42,12 @@ public sealed partial class GamePlayerControl : Singleton<GamePlayerControl>, IR
         UnitAnimations.Register();
         BattleContext.Current.control = this;
         RunScreensLink.Current.control = this;
+        AutoSetActive.HeroHasTarget = HeroHasTarget;
         AttachTalents();
     }
+
+    /// <summary>Whether the active hero of the running controller aims at a monster.</summary>
+    private static bool HeroHasTarget() => Current?.player is { } hero && hero != null && hero.attackTarget != null;
 
     protected override void OnDestroy()
     {

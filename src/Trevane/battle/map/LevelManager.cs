@@ -159,6 +159,16 @@ public sealed class LevelManager : Singleton<LevelManager>, ILevelMap
     /// </summary>
     public Vector3 GetRandPos(Vector3 vec3, float minRadius, float radius)
     {
+        TryGetRandPos(vec3, minRadius, radius, out var point);
+        return point;
+    }
+
+    /// <summary>
+    /// As <see cref="GetRandPos(Vector3, float, float)"/>; false, with the centre as the point,
+    /// where no draw was even open ground. The wave refill asks this way: its centre is the hero.
+    /// </summary>
+    public bool TryGetRandPos(Vector3 vec3, float minRadius, float radius, out Vector3 point)
+    {
         Vector3? crowded = null;
         for (int attempt = 0; attempt < MaxDrawAttempts; attempt++)
         {
@@ -167,10 +177,15 @@ public sealed class LevelManager : Singleton<LevelManager>, ILevelMap
             x += x > vec3.X ? minRadius : -minRadius;
             z += z > vec3.Z ? minRadius : -minRadius;
             var candidate = new Vector3(x, vec3.Y, z);
-            if (GroundProbe.IsFree(candidate)) return candidate;
+            if (GroundProbe.IsFree(candidate))
+            {
+                point = candidate;
+                return true;
+            }
             if (crowded is null && GroundProbe.IsOnFloor(candidate) && !GroundProbe.IsInObstacle(candidate)) crowded = candidate;
         }
-        return crowded ?? vec3;
+        point = crowded ?? vec3;
+        return crowded is not null;
     }
 
     /// <summary>A free point more than <see cref="safeDis"/> from the hero and within safeDis + 5 in x and z; the zero vector when none was found.</summary>

@@ -14,6 +14,9 @@ public interface ILevelMap
     /// <summary>A free ground point whose x and z offsets from the centre lie between minRadius and minRadius + radius.</summary>
     Vector3 GetRandPos(Vector3 center, float minRadius, float radius);
 
+    /// <summary>As <see cref="GetRandPos"/>, but false where the draws found no ground to stand on instead of the centre.</summary>
+    bool TryGetRandPos(Vector3 center, float minRadius, float radius, out Vector3 point);
+
     /// <summary>A free ground point near the hero for a boss; the zero vector when none was found.</summary>
     Vector3 GetBossPos();
 

@@ -9,6 +9,8 @@ public sealed partial class LevelInfo
     private const int SmallType = 1;
     private const int EliteType = 2;
     private const float TeamReach = 28f;
+    private const float RefillMinRadius = 10f;
+    private const float RefillRadius = 15f;
 
     private static readonly int[] FirstLessonWave = [3104, 3104];
     private static readonly int[] SecondLessonWave = [1001, 1002, 1001, 1001, 1001];
@@ -48,6 +50,9 @@ public sealed partial class LevelInfo
     private static Vector3 RandPos(Vector3 center, float minRadius, float radius) =>
         Ctx.levelMap?.GetRandPos(center, minRadius, radius) ?? center;
 
+    private static Vector3? RefillPos(Vector3 hero) =>
+        Ctx.levelMap is { } map && map.TryGetRandPos(hero, RefillMinRadius, RefillRadius, out var point) ? point : null;
+
     /// <summary>
     /// The refill check, once a second while no boss is present or due: the tutorial's scripted
     /// waves while it runs, otherwise the wave is filled up to its limit once it has shrunk to
@@ -85,11 +90,12 @@ public sealed partial class LevelInfo
                 eliteCount += 1;
                 if (eliteCount > constants.EliteMonsterCount) row = checkPointData.SmallMonster;
             }
-            if (row != 0)
+            // With no ground around the hero the spawn waits for the next check instead of landing on the hero.
+            if (row != 0 && RefillPos(hero) is { } at)
             {
                 var info = NewMonster(row);
                 monsterPointDic[info.monsterID] = new PointMonsterInfo { monsterKeyID = -1 };
-                Ctx.control?.CreateMonster(info, RandPos(hero, 10, 15));
+                Ctx.control?.CreateMonster(info, at);
             }
         }
         createMonsterTime = Time.time + PhaseEntry(checkPointData.addMonsterTime, proIndex);

@@ -268,8 +268,9 @@ public sealed partial class Monster : Behaviour, IMonsterView
         var over = monsterInfo.buffDic.Values.Where(b => !b.Update()).ToList();
         foreach (var buff in over)
         {
+            // The buff map is keyed by the buff key, which need not be the row ID.
             RemoveBuffEffect(buff.buffData.BuFFKey);
-            monsterInfo.RemoveBuff(buff.buffData.ID);
+            monsterInfo.RemoveBuff(buff.buffData.BuFFKey);
         }
         monsterInfo.Refresh(false);
         if (monsterInfo.buffDic.Count > 0) UpdateBlood(null);

@@ -110,8 +110,9 @@ public sealed partial class Player : Behaviour
         }
         foreach (var buff in over)
         {
+            // The buff map is keyed by the buff key, which need not be the row ID.
             RemoveBuffEffect(buff.buffData.BuFFKey);
-            roleInfo.RemoveBuff(buff.buffData.ID);
+            roleInfo.RemoveBuff(buff.buffData.BuFFKey);
         }
         if (over.Count > 0) roleInfo.Refresh(false);
     }

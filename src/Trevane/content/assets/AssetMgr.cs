@@ -162,7 +162,9 @@ public sealed class AssetMgr : Singleton<AssetMgr>, IAssetLoader
 
     public T? LoadAsset<T>(string abName, string assetName) where T : EngineObject
     {
-        if (resDic.TryGetValue(assetName, out var cached)) return cached as T;
+        // A whole archive cached under its name is no asset of that name: a panel's template shares
+        // its name with its archive, whose materials its first build cached.
+        if (resDic.TryGetValue(assetName, out var cached) && cached is not AssetBundleInfo) return cached as T;
         if (resDic.GetValueOrDefault(abName) is AssetBundleInfo info) return info.GetResource<T>(assetName);
         return assetLoader?.LoadAsset<T>(abName, assetName);
     }

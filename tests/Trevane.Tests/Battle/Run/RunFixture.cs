@@ -85,6 +85,12 @@ public sealed class FixtureMap : ILevelMap
     public void CreateMap(Vector3 levelPos) { }
     public Vector3 GetPlayerPoint() => Vector3.Zero;
     public Vector3 GetRandPos(Vector3 center, float minRadius, float radius) => center + new Vector3(minRadius + 1, 0, 2);
+
+    public bool TryGetRandPos(Vector3 center, float minRadius, float radius, out Vector3 point)
+    {
+        point = GetRandPos(center, minRadius, radius);
+        return true;
+    }
     public Vector3 GetBossPos() => new(0, 0, 14);
     public IReadOnlyList<int> PresentMapIds { get; } = [1];
 }

@@ -48,6 +48,27 @@ public sealed class MapPositionTests : MapFixture
     }
 
     [Fact]
+    public void A_refill_with_no_ground_around_the_hero_waits_for_the_next_check_and_never_lands_on_the_hero()
+    {
+        var level = Begin();
+        var hero = Run.playerPoint;
+        var wall = Block(hero, new Vector3(80, 10, 80));
+        int alive = level.monsterPointDic.Count;
+
+        level.CheckCreateMonster("1", hero);
+        Assert.Empty(Control.CreatedAt);
+        Assert.Equal(alive, level.monsterPointDic.Count); // nothing is counted that never stood on the map
+
+        wall.SetActive(false);
+        Physics.SyncTransforms();
+        level.createMonsterTime = 0;
+        level.CheckCreateMonster("1", hero);
+        Assert.NotEmpty(Control.CreatedAt);
+        Assert.All(Control.CreatedAt, p => Assert.True(MathF.Abs(p.X - hero.X) >= 10 && MathF.Abs(p.Z - hero.Z) >= 10));
+        Assert.Equal(alive + Control.CreatedAt.Count, level.monsterPointDic.Count);
+    }
+
+    [Fact]
     public void A_monster_point_inside_an_obstacle_is_moved_out_and_others_stay()
     {
         Begin();
