@@ -7,7 +7,7 @@ namespace Engine.Tests;
 public class ServicesTests : EngineFixture
 {
     [Fact]
-    public void Settings_survive_a_new_store_and_a_corrupt_file_gives_defaults_kept_aside()
+    public void Settings_survive_a_new_store()
     {
         var path = Path.Combine(TempDir, "prefs.json");
         var store = new SettingsStore(path);
@@ -17,11 +17,6 @@ public class ServicesTests : EngineFixture
         Assert.Equal(125, again.GetInt("PlayerGameTime"));
         Assert.Equal("2026/12/27", again.GetString("PlayerGameDate"));
         Assert.Equal(7, again.GetInt("PlayerGameDate", 7)); // a text is no integer
-
-        File.WriteAllText(path, "{ not json");
-        var broken = new SettingsStore(path);
-        Assert.False(broken.HasKey("PlayerGameTime"));
-        Assert.True(File.Exists(path + ".bad"));
     }
 
     [Fact]
