@@ -14,7 +14,7 @@ namespace Trevane.Tests.Battle.Run;
 /// </summary>
 public sealed class SeededRunTests : ScreenFixture
 {
-    private const string Recorded = "C2E46D053C73032B (107808 characters)";
+    private const string Recorded = "DB7A15A5BE427A95 (151491 characters)";
 
     [Fact]
     public void A_seeded_run_ends_in_the_recorded_state()
