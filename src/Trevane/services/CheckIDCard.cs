@@ -27,8 +27,14 @@ public static partial class CheckIDCard
     private static readonly List<RegisterType> ignoreTypeList = new();
     private static bool _accountsLoaded;
 
-    /// <summary>The device's local date; the age is counted from it.</summary>
-    public static Func<DateTime> Today = () => EngineRuntime.CurrentOrNull?.WallClock.Now.Date ?? DateTime.Today;
+    /// <summary>
+    /// Today by the clock that resists device-time changes: a date set ahead while verifying
+    /// would otherwise store a minor as an adult for good.
+    /// </summary>
+    public static DateTime ClockToday() => EngineRuntime.CurrentOrNull?.SecureClock.Now.Date ?? DateTime.Today;
+
+    /// <summary>The day the age is counted to.</summary>
+    public static Func<DateTime> Today = ClockToday;
 
     [GeneratedRegex("[\u4E00-\u9FA5]+$")]
     private static partial Regex ChineseTail();

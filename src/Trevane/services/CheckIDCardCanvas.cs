@@ -109,7 +109,8 @@ public sealed class CheckIDCardCanvas : Singleton<CheckIDCardCanvas>
 
     private IEnumerator LateCloseFailObj()
     {
-        yield return new WaitForSeconds(1.5f);
+        // Real time: the panel must be closable while the game's time is stopped.
+        yield return new WaitForSecondsRealtime(1.5f);
         m_canCloseFailObj = true;
     }
 

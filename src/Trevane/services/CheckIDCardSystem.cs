@@ -121,7 +121,8 @@ public sealed class CheckIDCardSystem : Singleton<CheckIDCardSystem>
         var now = TimeHelp.GetNowTime();
         var stored = PlayerPrefs.GetString(PlayerGameDateKey, now.ToString(DateFormat, CultureInfo.InvariantCulture))
             .ToDateTime(DateTime.MinValue);
-        if (stored.Date == now.Date) return;
+        // A stored day later than today means the clock went back: the count stands.
+        if (stored.Date >= now.Date) return;
         m_playerGameTime = 0;
         SetPlayerGameTime();
         Debug.LogError("第二天，重置玩家游戏时间");

@@ -42,25 +42,27 @@ public sealed class SocialAnalyticsManager : CSingletonMono<SocialAnalyticsManag
         Log("Initialize Complete!!!");
     }
 
-    public void SendEvent(string eventName, string eventKey, string eventValue)
+    /// <summary>Logs one event; false when it was not sent (not ready yet, or the client failed, which is logged).</summary>
+    public bool SendEvent(string eventName, string eventKey, string eventValue)
     {
         Log("SendEvent,eventName:" + eventName + ",eventKey:" + eventKey + ",eventValue:" + eventValue);
         if (!isInit)
         {
             Log("has no init!!");
             InitSDK();
-            return;
+            return false;
         }
         Log("deal with eventData!!!");
         try
         {
             Client.LogAppEvent(eventName, null, new Dictionary<string, object> { [eventKey] = eventValue });
             Log("send event complete!");
+            return true;
         }
         catch (Exception e)
         {
             Log("ERROR!!!!" + e);
-            throw;
+            return false;
         }
     }
 

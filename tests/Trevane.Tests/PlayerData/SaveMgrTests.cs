@@ -24,7 +24,7 @@ public class SaveMgrTests : PlayerDataFixture
     private SaveMgr Returning(DateTime lastStamp, bool tutorialDone = true)
     {
         var basic = SaveSamples.BasicRecord();
-        basic.lastLoginTime = lastStamp;
+        basic.lastLoginTime = basic.latestTimeSeen = lastStamp;
         var main = SaveSamples.MainRecord();
         main.greenHandData!.Init();
         if (tutorialDone) main.greenHandData.steps = 4;
@@ -74,7 +74,7 @@ public class SaveMgrTests : PlayerDataFixture
     {
         StartPlayer();
         var b = Basic;
-        b.lastLoginTime = DateTime.Parse(stamp);
+        b.lastLoginTime = b.latestTimeSeen = DateTime.Parse(stamp);
         (b.shopGemGetNum, b.normalBoxReNum, b.normalBoxBuyNum, b.specialBoxReNum, b.specialBoxBuyNum) = (1, 2, 3, 4, 5);
         var times = (b.shopGemGetTime, b.normalBoxReTime, b.specialBoxReTime) = (Now.AddHours(-1), Now.AddHours(-2), Now.AddHours(-3));
         File.Delete(BasicPath);
@@ -175,7 +175,9 @@ public class SaveMgrTests : PlayerDataFixture
         Host.Step();
 
         Assert.Equal(0, _offers);
-        Assert.Equal((Now, Now, Now, Now), (Basic.normalBoxReTime, Basic.specialBoxReTime, Basic.lastLoginTime, mgr.OffLineTime));
+        // Up to the time last seen, not down to the clock: that span was counted already.
+        var seen = Now.AddHours(6);
+        Assert.Equal((seen, seen, seen, seen), (Basic.normalBoxReTime, Basic.specialBoxReTime, Basic.lastLoginTime, mgr.OffLineTime));
         Assert.Equal(3, Basic.shopGemGetNum);
         Assert.DoesNotContain("NewDay_Refresh", heard);
         Assert.False(DataCaculate_Basic.NormalBoxIsFree());
@@ -191,10 +193,15 @@ public class SaveMgrTests : PlayerDataFixture
     [Fact]
     public void A_clock_behind_the_last_stamp_at_start_up_is_repaired_too()
     {
-        var mgr = Returning(Now.AddDays(2));
-        Assert.Equal((Now, Now, 3), (Basic.lastLoginTime, mgr.OffLineTime, Basic.shopGemGetNum));
+        var seen = Now.AddDays(2);
+        var mgr = Returning(seen);
+        Assert.Equal((seen, seen, 3), (Basic.lastLoginTime, mgr.OffLineTime, Basic.shopGemGetNum));
         Load("Main");
-        Now = Now.AddDays(2);
+        // The two days up to the stamp were seen already: only time past it is away.
+        Now = seen;
+        Load("Main");
+        Assert.Equal(0, _offers);
+        Now = seen.AddSeconds(AppConst_Data.DataArray.OfflineTime);
         Load("Main");
         Assert.Equal(1, _offers);
     }

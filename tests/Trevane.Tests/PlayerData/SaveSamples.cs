@@ -27,6 +27,7 @@ public static class SaveSamples
         isPauseEffect = true,
         curLevel = 1003,
         curRoleId = 1005,
+        latestTimeSeen = new DateTime(2026, 3, 14, 10, 5, 0).AddTicks(3),
     };
 
     public static PlayerData_Main MainRecord(int marker = 42) => new()

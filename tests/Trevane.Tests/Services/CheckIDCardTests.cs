@@ -38,6 +38,32 @@ public class CheckIDCardTests : GameFixture
         Assert.Equal(RegisterType.Adult, CheckIDCard.CheckIDNum("张三", id));
     }
 
+    /// <summary>An 18-character number of Beijing's Xicheng district for a birth date, with its check character.</summary>
+    private static string IdBornOn(DateTime birth)
+    {
+        int[] weights = [7, 9, 10, 5, 8, 4, 2, 1, 6, 3, 7, 9, 10, 5, 8, 4, 2];
+        var body = "110102" + birth.ToString("yyyyMMdd", System.Globalization.CultureInfo.InvariantCulture) + "001";
+        int sum = body.Select((ch, i) => (ch - '0') * weights[i]).Sum();
+        return body + "10x98765432"[sum % 11];
+    }
+
+    [Theory]
+    [InlineData(18, 1, 1)]          // eighteen tomorrow; the date set a day ahead
+    [InlineData(18, 1, 365 * 3)]    // set three years ahead
+    [InlineData(8, 0, 365 * 40)]    // a child, the date set forty years ahead
+    public void A_date_set_ahead_while_verifying_still_classes_a_minor_as_a_minor(int years, int daysShort, int daysAhead)
+    {
+        CheckIDCard.Today = CheckIDCard.ClockToday;
+        var today = Rt.SecureClock.Now.Date;
+        var birth = today.AddYears(-years).AddDays(daysShort);
+        var id = IdBornOn(birth);
+        Assert.True(CheckIDCard.CheckIDCard18(id), "test vector must be valid");
+
+        Wall.Advance(TimeSpan.FromDays(daysAhead));
+        Assert.Equal(RegisterType.Minors, CheckIDCard.CheckIDNum("张三", id));
+        Assert.Equal(RegisterType.Adult, CheckIDCard.CheckIDNum("张三", IdBornOn(today.AddYears(-18))));
+    }
+
     [Fact]
     public void Test_accounts_come_from_the_settings_and_only_match_exactly()
     {

@@ -77,9 +77,21 @@ public class PlayTimeLimitTests : GameFixture
         Assert.InRange(Service.m_playerGameTime, 10, 12); // same day: kept
     }
 
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(1, true)]     // a stored day ahead of today: the clock went back, the count stands
+    [InlineData(400, true)]
+    public void Only_a_later_day_starts_the_count_again(int storedDaysFromToday, bool kept)
+    {
+        Store(RegisterType.Minors, 150, Rt.SecureClock.Now.AddDays(storedDaysFromToday));
+        Service.StartCheckIDCardSystem(null);
+        Assert.InRange(Service.m_playerGameTime, kept ? 150 : 0, kept ? 151 : 1);
+    }
+
     [Fact]
     public void Verifying_as_an_adult_finishes_and_a_failure_waits_before_it_closes()
     {
+        Rt.Time.timeScale = 0f; // the wait is real time: a stopped game must not hold the panel open
         bool finished = false;
         Service.StartCheckIDCardSystem(() => finished = true);
         var screen = Screen;

@@ -46,6 +46,26 @@ public class ReporterTests : GameFixture
         Assert.Equal("TestValue", e.Parameters["TestKey"]);
     }
 
+    private sealed class FailingSocialClient : ISocialEventsClient
+    {
+        public bool IsInitialized => true;
+        public void Init(Action completed) => completed();
+        public void ActivateApp() { }
+        public void LogAppEvent(string name, float? valueToSum, IReadOnlyDictionary<string, object> parameters) =>
+            throw new InvalidOperationException("the network is gone");
+    }
+
+    [Fact]
+    public void A_failed_social_send_is_logged_and_answered_as_not_sent()
+    {
+        Rt.Service<PlatformServices>().SocialEvents = new FailingSocialClient();
+        ThirdPartySdkMgr.Instance.InitSDK();
+        Host.Step();
+        Assert.False(SocialAnalyticsManager.Instance.SendEvent("TestEvent", "TestKey", "TestValue"));
+        Assert.Contains(Messages(), m => m.StartsWith("[SocialAnalytics] ERROR!!!!", StringComparison.Ordinal) && m.Contains("the network is gone"));
+        Assert.DoesNotContain(Messages(), m => m.Contains("send event complete!"));
+    }
+
     [Fact]
     public void A_social_event_sent_before_the_reporter_ever_started_starts_it_and_is_dropped()
     {

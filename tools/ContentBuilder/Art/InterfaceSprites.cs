@@ -121,6 +121,7 @@ internal static class InterfaceSprites
     {
         const string a = "extraimg1";
         list.Add(a, "gift_box", 256, IconArt.Bare(Symbol.Chest, Palette.ButtonRed));
+        list.Add(a, "gift_box_open", 256, IconArt.Bare(Symbol.ChestOpen, Palette.ButtonRed));
         list.Add(a, "light_rays", 256, InterfaceArt.Rays(Palette.Lighter(Palette.Gold, 0.3f)));
         list.Add(a, "sparkle", 64, IconArt.Bare(Symbol.Star, Palette.Lighter(Palette.Gold, 0.5f)));
         list.Add(a, "ribbon", 384, 96, InterfaceArt.Banner(Palette.ButtonRed));

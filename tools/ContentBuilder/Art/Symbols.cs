@@ -9,7 +9,7 @@ internal enum Symbol
     Sword, Shield, Heart, Cross, Bolt, Flame, Snowflake, Wing, Crosshair, Skull, Coin, Gem, Star, UpArrow,
     Rocket, Bullet, Battery, Clock, Feather, Phoenix, Burst, Laser, Chain, Orb, Grenade, Chest, Trophy,
     Lock, Close, Arrow, Gear, Note, Home, Person, Fist, Ring, Shards, Meteor, Rebound, Spread, Magnet,
-    Pierce, Scroll, Flag, Lamp, Potion, Dice, Pause, Speaker, Check,
+    Pierce, Scroll, Flag, Lamp, Potion, Dice, Pause, Speaker, Check, ChestOpen,
 }
 
 internal static class Symbols
@@ -43,6 +43,7 @@ internal static class Symbols
         Symbol.Orb => Union(Circle(50, 50, 30), Star(50, 50, 44, 30, 8)),
         Symbol.Grenade => Union(Circle(50, 58, 30), RoundRect(new SKRect(40, 18, 60, 32), 3), Poly(58, 22, 80, 14, 82, 22, 60, 28)),
         Symbol.Chest => ChestPath(),
+        Symbol.ChestOpen => ChestOpenPath(),
         Symbol.Trophy => TrophyPath(),
         Symbol.Lock => Union(Minus(RoundRect(new SKRect(28, 12, 72, 60), 22), RoundRect(new SKRect(38, 22, 62, 60), 12)), RoundRect(new SKRect(20, 44, 80, 90), 10)),
         Symbol.Close => Union(Rotated(RoundRect(new SKRect(40, 10, 60, 90), 8), 45), Rotated(RoundRect(new SKRect(40, 10, 60, 90), 8), -45)),
@@ -209,6 +210,15 @@ internal static class Symbols
         var box = Union(RoundRect(new SKRect(10, 20, 90, 50), 16), RoundRect(new SKRect(10, 46, 90, 88), 6));
         var seams = Union(RoundRect(new SKRect(10, 44, 90, 50), 0), RoundRect(new SKRect(24, 20, 30, 88), 0), RoundRect(new SKRect(70, 20, 76, 88), 0));
         return Union(Minus(box, seams), RoundRect(new SKRect(40, 38, 60, 60), 5));
+    }
+
+    /// <summary>The chest with its lid thrown back and gems showing over the rim.</summary>
+    private static SKPath ChestOpenPath()
+    {
+        var body = Minus(RoundRect(new SKRect(10, 52, 90, 90), 6), Union(RoundRect(new SKRect(24, 52, 30, 90), 0), RoundRect(new SKRect(70, 52, 76, 90), 0)));
+        var lid = Rotated(Minus(RoundRect(new SKRect(12, 8, 88, 30), 10), RoundRect(new SKRect(24, 8, 30, 30), 0)), -14, 12, 30);
+        var gems = Union(Poly(30, 52, 38, 40, 46, 52), Poly(44, 52, 52, 36, 60, 52), Poly(58, 52, 66, 42, 74, 52));
+        return Union(body, lid, gems, RoundRect(new SKRect(40, 58, 60, 72), 5));
     }
 
     private static SKPath TrophyPath()

@@ -10,11 +10,12 @@ public sealed partial class Monster
     private const float BossDeadEffectHeight = 2.7f;
     private const int ThunderGlobeHero = 1005;
 
+    /// <summary>A hit of no skill (skill ID 0, a fire field's burn) has no skill row to jolt the monster by.</summary>
     public void Hit(HitInfo hitInfo)
     {
         if (monsterType == MonsterType.dead || monsterInfo is null) return;
         var control = Control;
-        if (isHit == 0 && Skill_Data.GetDataByID(hitInfo.skillID)?.hittype == 1)
+        if (isHit == 0 && hitInfo.skillID != 0 && Skill_Data.GetDataByID(hitInfo.skillID)?.hittype == 1)
         {
             isHit = 1;
             jitterType = Engine.Random.Range(1, 100) % 3 + 1;

@@ -12,6 +12,12 @@ public sealed partial class JsonDataLoaderMgr
     /// <summary>Seconds before one file request gives up.</summary>
     public int fileTimeoutSeconds = 20;
 
+    /// <summary>The largest server list taken in, in bytes; a longer one is refused whole.</summary>
+    public long maxListBytes = 1024 * 1024;
+
+    /// <summary>The most entries a server list may have; more are refused whole.</summary>
+    public int maxListEntries = 10_000;
+
     /// <summary>Built-in text resources by name (the packaged MD5 list is "MD5").</summary>
     public Func<string, string?> loadBuiltInText = BuiltInTexts.Load;
 
@@ -76,15 +82,15 @@ public sealed partial class JsonDataLoaderMgr
         var baseUrl = ContentServerSetting.BaseUrl();
         if (baseUrl is null) yield break;
 
-        var listRequest = WebRequest.Get(baseUrl + "/" + md5FileName, listTimeoutSeconds);
+        var listRequest = WebRequest.Get(baseUrl + "/" + md5FileName, listTimeoutSeconds, maxListBytes);
         yield return listRequest;
-        if (listRequest.isNetworkError || listRequest.isHttpError)
+        if (listRequest.failed)
         {
-            Debug.Log("下载JsonAB包出错:" + listRequest.error);
+            Debug.Log("下载JsonAB包出错:" + md5FileName + " " + listRequest.error);
             yield break;
         }
         changeMD5Dic.Clear();
-        if (!Md5List.TryParse(listRequest.text, out var online, out var listError))
+        if (!Md5List.TryParse(listRequest.text, out var online, out var listError, maxListEntries))
         {
             Debug.LogError("下载JsonAB包出错:" + "转换Json失败：" + listError);
             yield break;
@@ -102,6 +108,7 @@ public sealed partial class JsonDataLoaderMgr
         }
         Debug.Log("检测到有变更，更新本地AB包");
 
+        long maxFileBytes = ContentServerSetting.MaxFileBytes();
         foreach (var (name, md5) in changeMD5Dic.ToArray())
         {
             var target = UpdateFileGuard.PathInside(Application.persistentDataPath, name);
@@ -110,19 +117,22 @@ public sealed partial class JsonDataLoaderMgr
                 Debug.LogError("拒绝下载：文件名不安全 " + name);
                 continue;
             }
-            var fileRequest = WebRequest.Get(baseUrl + "/" + Uri.EscapeDataString(name), fileTimeoutSeconds);
+            // Streamed beside its place, never held whole in memory; it replaces the file only once checked.
+            var download = target + ".download";
+            var fileRequest = WebRequest.Download(baseUrl + "/" + Uri.EscapeDataString(name), fileTimeoutSeconds, download, maxFileBytes);
             yield return fileRequest;
-            if (fileRequest.isNetworkError || fileRequest.isHttpError)
+            if (fileRequest.failed)
             {
-                Debug.Log("下载JsonAB包出错:" + fileRequest.error);
+                Debug.Log("下载JsonAB包出错:" + name + " " + fileRequest.error);
                 continue;
             }
-            if (!Md5List.Matches(fileRequest.bytes, md5))
+            if (!Md5List.FileMatches(download, md5))
             {
+                DeleteQuietly(download);
                 Debug.LogError("下载JsonAB包出错:" + name + " 的MD5不符");
                 continue;
             }
-            if (!WriteFile(target, fileRequest.bytes)) continue;
+            if (!MoveIntoPlace(download, target)) continue;
             localMD5Dic[name] = md5;
             RaiseOnLineLoad(name);
         }
@@ -139,14 +149,34 @@ public sealed partial class JsonDataLoaderMgr
         try
         {
             File.WriteAllBytes(tmp, bytes);
-            File.Move(tmp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("写入文件失败：" + path + " " + e.Message);
+            DeleteQuietly(tmp);
+            return false;
+        }
+        return MoveIntoPlace(tmp, path);
+    }
+
+    private static bool MoveIntoPlace(string from, string path)
+    {
+        try
+        {
+            File.Move(from, path, overwrite: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError("写入文件失败：" + path + " " + e.Message);
-            try { File.Delete(tmp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            DeleteQuietly(from);
             return false;
         }
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

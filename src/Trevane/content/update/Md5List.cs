@@ -6,8 +6,11 @@ namespace Trevane;
 /// <summary>Reading, writing and checking MD5 lists of the data files.</summary>
 public static class Md5List
 {
-    /// <summary>The entries of a list text; false (with the reason) when it is not a list.</summary>
-    public static bool TryParse(string? text, out Dictionary<string, string> entries, out string error)
+    /// <summary>
+    /// The entries of a list text; false (with the reason) when it is not a list or has more than
+    /// <paramref name="maxEntries"/> entries.
+    /// </summary>
+    public static bool TryParse(string? text, out Dictionary<string, string> entries, out string error, int maxEntries = int.MaxValue)
     {
         entries = new Dictionary<string, string>();
         error = "";
@@ -26,8 +29,17 @@ public static class Md5List
                 error = "no md5Dic object";
                 return false;
             }
+            int count = 0;
             foreach (var entry in dic.EnumerateObject())
+            {
+                if (++count > maxEntries)
+                {
+                    entries.Clear();
+                    error = $"more than {maxEntries} entries";
+                    return false;
+                }
                 if (entry.Value.ValueKind == JsonValueKind.String) entries[entry.Name] = entry.Value.GetString()!;
+            }
             return true;
         }
         catch (JsonException e)
@@ -43,6 +55,20 @@ public static class Md5List
 
     /// <summary>The MD5 of bytes as 32 lower-case hex digits.</summary>
     public static string Of(byte[] bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
+
+    /// <summary>Whether a file's bytes have the listed MD5, read as a stream; false when it cannot be read.</summary>
+    public static bool FileMatches(string path, string listed)
+    {
+        try
+        {
+            using var file = File.OpenRead(path);
+            return string.Equals(Convert.ToHexStringLower(MD5.HashData(file)), listed.Trim(), StringComparison.OrdinalIgnoreCase);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>Whether bytes have the listed MD5 (hex digits in either case).</summary>
     public static bool Matches(byte[] bytes, string listed) =>

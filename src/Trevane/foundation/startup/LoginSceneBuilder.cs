@@ -6,16 +6,14 @@ using static Trevane.CodeLayout;
 namespace Trevane;
 
 /// <summary>
-/// Builds "Login": the loading screen (title, bar and percentage) and the start-up manager that
+/// Builds "Login": the loading screen (the splash's picture, bar and percentage) and the start-up manager that
 /// drives it. Nothing here may come from the archives, which open only at the bar's first step.
 /// </summary>
 public static class LoginSceneBuilder
 {
-    private static readonly Color Sky = Color.Hex("1B1F3A");
     private static readonly Color Track = Color.Hex("0E1126");
     private static readonly Color Fill = Color.Hex("F2A541");
     private static readonly Color Title = Color.Hex("FFF4DC");
-    private static readonly Color Sub = Color.Hex("9AA3C7");
 
     public static void Build(Scene scene)
     {
@@ -40,7 +38,7 @@ public static class LoginSceneBuilder
         flow.bar = bar;
     }
 
-    /// <summary>Title, bar and percentage; the bar's component counts only once armed.</summary>
+    /// <summary>The splash's picture, bar and percentage; the bar's component counts only once armed.</summary>
     private static LoadingScene BuildLoadingScreen()
     {
         var canvasObject = new GameObject("LoadingCanvas", new RectTransform());
@@ -49,12 +47,9 @@ public static class LoginSceneBuilder
         scaler.referenceResolution = new Vector2(720, 1280);
         var root = (RectTransform)canvasObject.transform;
 
-        var bg = Element("Background", root, Vector2.Zero);
-        bg.Stretch();
-        bg.gameObject.AddComponent<Image>().color = Sky;
-
-        Label("Title", root, "TREVANE", 96, Title, new Vector2(0, 160), new Vector2(680, 130));
-        Label("Subtitle", root, "Hold the line. Survive the waves.", 30, Sub, new Vector2(0, 60), new Vector2(680, 50));
+        // The splash's own picture stays under the bar, so the emblem and the title stand still
+        // when the loading screen takes over from the splash.
+        canvasObject.AddComponent<SplashView>();
 
         var track = Element("ProBg", root, new Vector2(520, 34), new Vector2(0, -360));
         var trackImage = track.gameObject.AddComponent<Image>();

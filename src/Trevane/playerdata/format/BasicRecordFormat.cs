@@ -26,6 +26,7 @@ public sealed class BasicRecordFormat : ISaveRecordFormat<PlayerData_Basic>
         w.Bool(d.isPauseEffect);
         w.Int(d.curLevel);
         w.Int(d.curRoleId);
+        w.Date(d.latestTimeSeen);
     }
 
     public PlayerData_Basic Read(SaveReader r) => new()
@@ -49,5 +50,7 @@ public sealed class BasicRecordFormat : ISaveRecordFormat<PlayerData_Basic>
         isPauseEffect = r.Bool(),
         curLevel = r.Int(),
         curRoleId = r.Int(),
+        // Files written before the mark was kept end here.
+        latestTimeSeen = r.Remaining > 0 ? r.Date() : default,
     };
 }

@@ -14,6 +14,7 @@ public sealed partial class PlayerData_Basic
         gold = c.InitRoleGold;
         diamond = c.InitRoleGem;
         lastLoginTime = TimeHelp.GetNowTime();
+        latestTimeSeen = lastLoginTime;
         curLevel = 1001;
         curRoleId = c.DefaultRoleID;
     }

@@ -27,6 +27,12 @@ public sealed partial class PlayerData_Basic
     public int curLevel;
     public int curRoleId;
 
+    /// <summary>
+    /// The latest time the record has seen (unset in files written before it was kept). Time
+    /// before it has been counted already, so a clock set back and forward again pays nothing twice.
+    /// </summary>
+    public DateTime latestTimeSeen;
+
     /// <summary>After a load; the basic record has nothing to add.</summary>
     public void AddData() { }
 }

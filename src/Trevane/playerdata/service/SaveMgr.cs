@@ -21,6 +21,9 @@ public sealed class SaveMgr : Singleton<SaveMgr>
     /// <summary>Whether the offline-earnings panel may open.</summary>
     public bool CanGetOff = true;
 
+    // Since when the game has been played without a save, so that time is not paid as time away.
+    private DateTime _playingSince;
+
     /// <summary>
     /// Shows the offline-earnings panel "OfflineRevenuePlane". The panel belongs to the lobby
     /// screens; until they set this, opening it is only logged.
@@ -33,14 +36,35 @@ public sealed class SaveMgr : Singleton<SaveMgr>
         if (transform.parent is null) DontDestroyOnLoad(gameObject);
     }
 
-    /// <summary>Start-up, once the records exist: the save timer, the offline stamp, the clock check.</summary>
+    /// <summary>
+    /// Start-up, once the records, the panels and the language exist: the save timer, the offline
+    /// stamp, the clock check, and the toast of a save that already failed (a new player's).
+    /// </summary>
     public void Init()
     {
         InvokeRepeating(nameof(AutoSaveGameData), FirstSaveDelay, SaveInterval);
+        SavePair.Current.Notice.CanShowNow();
         var basic = PlayerDataMgr.m_playerDataBasic;
         if (basic is null) return;
         OffLineTime = basic.lastLoginTime;
         RepairClockIfBehind(basic);
+        _playingSince = PlayerTime.Now();
+    }
+
+    /// <summary>
+    /// A save while the game has focus: the time played since the last one moves the offline
+    /// stamp on, so time away still owed is kept and time spent playing is never paid as away.
+    /// </summary>
+    public void CountPlayTime()
+    {
+        if (_playingSince == default) return;
+        var now = PlayerTime.Now();
+        if (now > _playingSince)
+        {
+            var moved = OffLineTime + (now - _playingSince);
+            OffLineTime = moved < now ? moved : now;
+        }
+        _playingSince = now;
     }
 
     public void AutoSaveGameData()
@@ -70,6 +94,7 @@ public sealed class SaveMgr : Singleton<SaveMgr>
             return;
         }
         RepairClockIfBehind(basic);
+        _playingSince = PlayerTime.Now();
         Debug.Log("........获取焦点........" + (m_isLoadingScene ? "True" : "False"));
         if (!m_isLoadingScene) OnHandleOffLineTime();
         basic.IsNewDay(false);
@@ -105,12 +130,12 @@ public sealed class SaveMgr : Singleton<SaveMgr>
     }
 
     /// <summary>
-    /// When the clock reads earlier than the last stamp, the shop timers are repaired and time
-    /// away restarts from now, so the span the clock went back is never paid as time away.
+    /// When the clock reads earlier than a time already seen, the shop timers are repaired and time
+    /// away restarts from that time, so the span the clock went back is never paid as time away.
     /// </summary>
     private void RepairClockIfBehind(PlayerData_Basic basic)
     {
-        if (TimeHelp.GetNowTime() >= basic.lastLoginTime) return;
+        if (!basic.IsClockBehind()) return;
         basic.PlayerChangeTimeHandle();
         OffLineTime = basic.lastLoginTime;
     }

@@ -27,7 +27,7 @@ public sealed class WeaponsInfoPanel : UIBase
         SetSprite(weaponsIcon, "weaponsimg", row.Icon);
         SetQualityFrame(weaponsBG, weaponsID, weapon.level);
         SetText(weaponsNameText, LanguageMgr.GetTranstion(row.Name));
-        SetText(levelText, LanguageMgr.GetTranstion(1, 15) + ":" + weapon.level.ToString(CultureInfo.InvariantCulture));
+        SetText(levelText, LevelLine(weapon.level));
         SetText(contentText, LanguageMgr.GetTranstion(row.Introduction));
         SetText(attackNumText, weapon.GetUIWeaponsAttack(-1));
         SetText(speedNumText, weapon.GetUIWeaponsSpeed(-1));
@@ -35,4 +35,6 @@ public sealed class WeaponsInfoPanel : UIBase
     }
 
     public override void OnHide() { }
+
+    public static string LevelLine(int level) => LanguageMgr.GetTranstion(1, 15) + ":" + level.ToString(CultureInfo.InvariantCulture);
 }

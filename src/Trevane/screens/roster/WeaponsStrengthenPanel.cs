@@ -14,6 +14,8 @@ public sealed class WeaponsStrengthenPanel : UIBase
     public WeaponsStrengthenPanelData? mPanelData;
     public Button? closeBtn;
     public Text? roleNameText, introductionText, weaponsNameText, diamondText;
+    /// <summary>The weapon's level, which the screen raises, shown as the detail view shows it.</summary>
+    public Text? levelText;
     public Button? strengthenButton, resetButton;
     public GameObject? redPointImage;
     public Image? weaponsIcon, weaponsBG;
@@ -65,6 +67,7 @@ public sealed class WeaponsStrengthenPanel : UIBase
         var c = AppConst_Data.DataArray;
         SetText(introductionText, LanguageMgr.GetTranstion(row.Introduction));
         SetText(weaponsNameText, LanguageMgr.GetTranstion(row.Name));
+        SetText(levelText, WeaponsInfoPanel.LevelLine(weapon.level));
         int price = weapon.GetStrengthenNeeedDiamond();
         SetText(diamondText, price);
 

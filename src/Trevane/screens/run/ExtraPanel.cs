@@ -57,13 +57,19 @@ public sealed class ExtraPanel : UIBase
         ScreenNav.Sound("click_Button");
         if (isOpenGift || IsOpen) return;
         isOpenGift = true;
-        var open = giftBoxAni?.AnimationState.SetAnimation(0, "open", false);
-        // The completion belongs to the opening alone, not to every loop of the idle animation.
-        if (open is not null) open.Complete += complete;
+        var open = PlayOpening();
         AddReward(1);
         Invoke(nameof(showTxt), 0.2f);
         NoOpen_obj?.SetActive(false);
         if (open is null) RefreshShow();
+    }
+
+    private TrackEntry? PlayOpening()
+    {
+        var open = giftBoxAni?.AnimationState.SetAnimation(0, "open", false);
+        // The completion belongs to the opening alone, not to every loop of the idle animation.
+        if (open is not null) open.Complete += complete;
+        return open;
     }
 
     /// <summary>Pays twice the gems, unless this showing has paid already.</summary>
@@ -75,6 +81,8 @@ public sealed class ExtraPanel : UIBase
         AddReward(2);
         showTxt();
         RefreshShow();
+        // Paid twice, the gift is open all the same: the box bursts open as it does for OK.
+        PlayOpening();
     }
 
     public void AddReward(int Multiple)

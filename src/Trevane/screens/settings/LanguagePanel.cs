@@ -23,15 +23,20 @@ public sealed class LanguagePanel : UIBase
 
     public override void OnHide() { }
 
-    /// <summary>Every mark follows the stored choice, so that only one language ever shows as chosen.</summary>
+    /// <summary>
+    /// Every mark follows the stored choice, so that only one language ever shows as chosen; with
+    /// no choice stored yet, the language the screens are in is the one marked.
+    /// </summary>
     public void RefreshUI()
     {
-        int chosen = Basic?.languageType ?? -1;
+        int chosen = Basic is { languageType: LanguageMgr.English or LanguageMgr.Chinese } basic ? basic.languageType : InUse;
         SetShown(ENobj, chosen == LanguageMgr.English);
         SetShown(noENobj, chosen != LanguageMgr.English);
         SetShown(CNobj, chosen == LanguageMgr.Chinese);
         SetShown(noCNobj, chosen != LanguageMgr.Chinese);
     }
+
+    private static int InUse => LanguageMgr.loadLuanguageName == "CN" ? LanguageMgr.Chinese : LanguageMgr.English;
 
     private void Choose(int language)
     {

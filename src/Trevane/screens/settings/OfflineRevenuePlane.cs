@@ -55,11 +55,17 @@ public sealed class OfflineRevenuePlane : UIBase
         if (_paid || LobbyScreenHelp.Basic is not { } basic) return;
         _paid = true;
         double gold = IsDouble ? _shownGold * 2 : _shownGold;
-        basic.AddGold(gold);
-        SaveMgr.Instance.OffLineTime = TimeHelp.GetNowTime();
-        PlayerDataMgr.SaveData();
+        PayOfflineGold(basic, gold);
         UIMgr.HideUI<OfflineRevenuePlane>();
         LobbyScreenLinks.ShowReward(0, (int)gold, false);
+    }
+
+    /// <summary>Pays the gold; time away counts again from now, never from behind a time already seen.</summary>
+    public static void PayOfflineGold(PlayerData_Basic basic, double gold)
+    {
+        basic.AddGold(gold);
+        SaveMgr.Instance.OffLineTime = PlayerTime.Now();
+        PlayerDataMgr.SaveData();
     }
 
     public void ClickOKBtn() => RewardOfflineReward(false);

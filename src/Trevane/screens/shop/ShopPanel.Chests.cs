@@ -51,8 +51,7 @@ public sealed partial class ShopPanel
         if (!DataCaculate_Basic.NormalBoxIsFree() || Basic is not { } b) return;
         int gems = GoldBox_Data.GetGoldBoxByWeight(true)?.Reward ?? 0;
         b.AddDiamond(gems);
-        b.normalBoxReNum += 1;
-        b.normalBoxReTime = TimeHelp.GetNowTime();
+        b.TakeFreeNormalBox();
         PlayerDataMgr.SaveData();
         RefreshLayer();
         SendEvent(EventKeyData.MainShopRed, null);
@@ -78,8 +77,7 @@ public sealed partial class ShopPanel
         if (!DataCaculate_Basic.SpecialBoxIsFree() || Basic is not { } b) return;
         var reward = GemBox_Data.GetGemBoxReward(GemBox_Data.GetDataByID(1));
         if (reward is not null) GiveWeapon(reward);
-        b.specialBoxReNum += 1;
-        b.specialBoxReTime = TimeHelp.GetNowTime();
+        b.TakeFreeSpecialBox();
         PlayerDataMgr.SaveData();
         RefreshLayer();
         SendEvent(EventKeyData.MainShopRed, null);

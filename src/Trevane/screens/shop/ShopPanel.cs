@@ -190,9 +190,8 @@ public sealed partial class ShopPanel : UIBase
         MusicMgr.Instance.PlayMusicEff("GetDiamonds");
         if (!DataCaculate_Basic.ShopHaveFreeGem() || Basic is not { } b) return;
         int gems = Consts.GemFreeNum;
-        b.shopGemGetNum += 1;
+        b.TakeFreeGem();
         b.AddDiamond(gems);
-        b.shopGemGetTime = TimeHelp.GetNowTime();
         PlayerDataMgr.SaveData();
         RefreshLayer();
         SendEvent(EventKeyData.MainShopRed, null);

@@ -83,8 +83,13 @@ public sealed class TalentPanel : UIBase
             node.SetActive(shown);
             if (shown && node.GetComponent<TalentNode>() is { } n) n.OnInit(talent.talentID);
         }
-        SetText(goldText, TalentSaveData.GetUPGold());
-        if (upBtn != null) upBtn.interactable = TalentSaveData.isHaveUPTalent();
+        // With every shown talent at the top there is no next upgrade, so no price to ask the
+        // price table for (it has no row past the last upgrade).
+        bool upgradeLeft = TalentSaveData.GetUPCount() < TalentSaveData.GetALLMaxUPCount();
+        if (upgradeLeft) SetText(goldText, TalentSaveData.GetUPGold());
+        else SetText(goldText, LanguageMgr.GetTranstion(1, 11));
+        if (goldText?.transform.parent is { } price && FindDeep(price, "Icon") is { } icon) icon.gameObject.SetActive(upgradeLeft);
+        if (upBtn != null) upBtn.interactable = upgradeLeft && TalentSaveData.isHaveUPTalent();
     }
 
     /// <summary>

@@ -25,6 +25,22 @@ public sealed class FightStateTextShowComp : UIBase
 
     private static readonly Vector3 Gone = new(0.01f, 0.01f, 1);
 
+    /// <summary>How far a state line moves up for each newer line over the same unit.</summary>
+    public const float StackStep = 34f;
+
+    /// <summary>State lines over one unit kept readable at once; older ones fade out of the pile.</summary>
+    public const int StackDepth = 4;
+
+    /// <summary>
+    /// The state lines now rising over each unit, newest last. Gains come in bursts (a kill streak
+    /// gives one line a kill), and lines started at one place would pile into one blot: each new
+    /// line lifts the older ones by a line, and the oldest beyond the pile's depth go clear.
+    /// </summary>
+    private static readonly Dictionary<Transform, List<FightStateTextShowComp>> Stacks = new();
+
+    /// <summary>The lift this line should reach, and the lift shown now (it eases toward the first).</summary>
+    private float _stackLift, _stackShown;
+
     /// <summary>The template's text size: a monster's number sets its own, and a pooled text must not keep it for the next use.</summary>
     private int _textSize;
 
@@ -58,6 +74,7 @@ public sealed class FightStateTextShowComp : UIBase
     public void ShowState(Transform curTarget, string showStr, int BloodHeight, bool IsADD)
     {
         Begin(curTarget, showStr, IsADD ? GainColor : LossColor, Color.black, new Vector3(Engine.Random.Range(0, 40), BloodHeight, 0));
+        JoinStack(curTarget);
         if (ShowText is not { } text) return;
         text.transform.localScale = new Vector3(1.2f, 1.2f, 1.2f);
         Tweens.Sequence().Append(text.transform.TweenLocalMoveY(BloodHeight + 60, 0.8f))
@@ -99,6 +116,7 @@ public sealed class FightStateTextShowComp : UIBase
     private void Begin(Transform target, string str, Color color, Color outline, Vector3? textAt)
     {
         Stop();
+        LeaveStack();
         Target = target;
         _rectTransform ??= transform as RectTransform;
         if (CritIma is not null)
@@ -114,7 +132,30 @@ public sealed class FightStateTextShowComp : UIBase
             if (text.GetComponent<Outline>() is { } o) o.effectColor = outline with { a = o.effectColor.a };
             if (textAt is { } at) text.transform.localPosition = at;
         }
-        UnitFollow.Place(_rectTransform, Target, _offset);
+        UnitFollow.Place(_rectTransform, Target, Shift);
+    }
+
+    private Vector2 Shift => _offset + new Vector2(0, _stackShown);
+
+    private void JoinStack(Transform target)
+    {
+        if (!Stacks.TryGetValue(target, out var stack)) Stacks[target] = stack = new List<FightStateTextShowComp>();
+        stack.RemoveAll(t => t == null || t.Target != target);
+        stack.Add(this);
+        for (int i = 0; i < stack.Count; i++)
+        {
+            var line = stack[i];
+            int above = stack.Count - 1 - i;
+            line._stackLift = above * StackStep;
+            if (above >= StackDepth && line.ShowText is { } t) t.color = t.color with { a = 0 };
+        }
+    }
+
+    private void LeaveStack()
+    {
+        if (Target is not { } target || !Stacks.TryGetValue(target, out var stack)) return;
+        stack.Remove(this);
+        if (stack.Count == 0) Stacks.Remove(target);
     }
 
     private void PopThenShrink(Vector3 pop)
@@ -128,6 +169,8 @@ public sealed class FightStateTextShowComp : UIBase
 
     private void Finish()
     {
+        LeaveStack();
+        _stackLift = _stackShown = 0;
         Target = null;
         UnitFollow.Release(this);
     }
@@ -145,12 +188,18 @@ public sealed class FightStateTextShowComp : UIBase
 
     protected override void LateUpdate()
     {
-        if (UnitFollow.IsGone(Target)) Finish();
-        else UnitFollow.Place(_rectTransform, Target, _offset);
+        if (UnitFollow.IsGone(Target))
+        {
+            Finish();
+            return;
+        }
+        _stackShown += (_stackLift - _stackShown) * Math.Min(1f, Time.deltaTime * 18f);
+        UnitFollow.Place(_rectTransform, Target, Shift);
     }
 
     protected override void OnDestroy()
     {
+        LeaveStack();
         Stop();
         base.OnDestroy();
     }

@@ -63,6 +63,17 @@ public sealed class RunTalentTests : RunFixture
     }
 
     [Fact]
+    public void A_hit_of_no_skill_like_a_fire_fields_burn_asks_for_no_skill_row()
+    {
+        StartBattle(1002);
+        var monster = FirstMonster();
+        Logs.Clear();
+        monster.Hit(new HitInfo { hp = 1 });
+        Assert.DoesNotContain(Messages(LogType.Error), m => m.Contains("DataArray"));
+        Assert.Equal(0, monster.isHit); // nothing to jolt by
+    }
+
+    [Fact]
     public void The_first_death_explosion_keeps_the_hero_standing_once_and_the_next_lethal_hit_kills()
     {
         StartBattle(1002);

@@ -32,7 +32,42 @@ internal sealed class ContentServer : IDisposable
 
     public void Serve(string name, byte[] body, int status = 200, int delayMs = 0)
     {
-        lock (_routes) _routes["/data/" + Uri.EscapeDataString(name)] = (status, body, delayMs);
+        var path = "/data/" + Uri.EscapeDataString(name);
+        lock (_routes)
+        {
+            _routes[path] = (status, body, delayMs);
+            _streams.Remove(path);
+        }
+    }
+
+    /// <summary>
+    /// A body of filler bytes, <paramref name="length"/> long (endless when none), sent as it is
+    /// written; <paramref name="announce"/> puts its length in the header, otherwise it is chunked.
+    /// </summary>
+    public void ServeStream(string name, long? length, bool announce)
+    {
+        lock (_routes) _streams["/data/" + Uri.EscapeDataString(name)] = (length, announce);
+    }
+
+    /// <summary>Filler bytes the server sent on streamed routes, before the client hung up.</summary>
+    public long StreamedBytes => Interlocked.Read(ref _streamed);
+
+    private readonly Dictionary<string, (long? length, bool announce)> _streams = new();
+    private long _streamed;
+
+    private void Stream(HttpListenerResponse response, long? length, bool announce)
+    {
+        if (announce) response.ContentLength64 = length!.Value;
+        else response.SendChunked = true;
+        var chunk = new byte[64 * 1024];
+        Array.Fill(chunk, (byte)'x');
+        for (long left = length ?? long.MaxValue; left > 0; left -= chunk.Length)
+        {
+            int n = (int)Math.Min(chunk.Length, left);
+            response.OutputStream.Write(chunk, 0, n);
+            Interlocked.Add(ref _streamed, n);
+        }
+        response.Close();
     }
 
     private void Serve()
@@ -51,9 +86,20 @@ internal sealed class ContentServer : IDisposable
         var path = ctx.Request.Url!.AbsolutePath;
         lock (_requests) _requests.Add(Uri.UnescapeDataString(path));
         (int status, byte[] body, int delayMs) route;
-        lock (_routes) route = _routes.TryGetValue(path, out var r) ? r : (404, "missing"u8.ToArray(), 0);
+        (long? length, bool announce) stream;
+        bool streamed;
+        lock (_routes)
+        {
+            route = _routes.TryGetValue(path, out var r) ? r : (404, "missing"u8.ToArray(), 0);
+            streamed = _streams.TryGetValue(path, out stream);
+        }
         try
         {
+            if (streamed)
+            {
+                Stream(ctx.Response, stream.length, stream.announce);
+                return;
+            }
             if (route.delayMs > 0) Thread.Sleep(route.delayMs);
             ctx.Response.StatusCode = route.status;
             ctx.Response.OutputStream.Write(route.body);

@@ -150,6 +150,77 @@ public class ContentUpdateTests : GameFixture, IDisposable
         Assert.Contains(Messages(LogType.Error), m => m.StartsWith("内容服务器地址无效：", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void With_no_server_set_the_update_is_skipped_with_one_line_in_the_log()
+    {
+        WriteLocalList(new() { ["a.json"] = "1" });
+        PlayerPrefs.DeleteKey(ContentServerSetting.Key);
+        Logs.Clear();
+        RunUpdate();
+        Assert.Equal(["读写本地MD5", "未配置内容服务器，跳过内容更新"], Messages());
+        Assert.Empty(_server.Requests);
+    }
+
+    private string[] LeftInWritableFolder() =>
+        Directory.GetFiles(WritableDir).Select(Path.GetFileName).Where(n => n != "settings.json" && n != JsonDataLoaderMgr.md5FileName).ToArray()!;
+
+    /// <summary>Bytes the process allocated while the update ran (what buffering a body whole would show).</summary>
+    private long AllocatedDuringUpdate()
+    {
+        // Time enough to take in the whole limit on a slow machine: the cap, not the clock, must end it.
+        (_mgr.listTimeoutSeconds, _mgr.fileTimeoutSeconds) = (30, 30);
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+        RunUpdate();
+        return GC.GetTotalAllocatedBytes(precise: true) - before;
+    }
+
+    [Theory]
+    [InlineData(null, false, "body longer than the limit")]             // endless
+    [InlineData(200L * 1024 * 1024, true, "announced 209715200 bytes")] // longer than the limit, and says so
+    public void A_data_file_past_its_limit_is_cut_off_and_nothing_is_installed(long? length, bool announce, string why)
+    {
+        WriteLocalList(new() { ["big.json"] = "old", ["good.json"] = "old" });
+        _server.Serve("MD5.txt", Md5List.Write(new() { ["big.json"] = Md5("small"), ["good.json"] = Md5("fine") }));
+        _server.ServeStream("big.json", length, announce);
+        _server.Serve("good.json", "fine");
+
+        long allocated = AllocatedDuringUpdate();
+
+        Assert.Equal(["good.json"], LeftInWritableFolder());
+        Assert.Equal(("old", Md5("fine")), (LocalList()["big.json"], LocalList()["good.json"]));
+        Assert.Contains(Messages(), m => m.StartsWith("下载JsonAB包出错:big.json ", StringComparison.Ordinal) && m.Contains(why, StringComparison.Ordinal));
+        // The body went to a file, not to memory: what was taken in is far more than what was allocated.
+        Assert.True(allocated < 16_000_000, $"allocated {allocated:N0} bytes");
+        if (!announce) Assert.True(_server.StreamedBytes >= ContentServerSetting.DefaultMaxFileBytes, $"streamed {_server.StreamedBytes:N0}");
+    }
+
+    [Fact]
+    public void An_endless_or_overlong_list_and_one_with_too_many_entries_are_refused_whole()
+    {
+        WriteLocalList(new() { ["a.json"] = "1" });
+        var text = File.ReadAllText(_mgr.md5LocalFilePath);
+        _server.ServeStream("MD5.txt", null, announce: false);
+        long allocated = AllocatedDuringUpdate();
+        Assert.True(allocated < 16_000_000, $"allocated {allocated:N0} bytes");
+        Assert.Contains(Messages(), m => m.StartsWith("下载JsonAB包出错:MD5.txt body longer than the limit", StringComparison.Ordinal));
+
+        var huge = Enumerable.Range(0, 400_000).ToDictionary(i => $"file{i}.json", i => Md5("x"));
+        huge["a.json"] = Md5("changed");
+        _server.Serve("MD5.txt", Md5List.Write(huge));
+        Logs.Clear();
+        RunUpdate();
+        Assert.Contains(Messages(), m => m.StartsWith("下载JsonAB包出错:MD5.txt body longer than the limit", StringComparison.Ordinal));
+
+        _mgr.maxListEntries = 100;
+        _server.Serve("MD5.txt", Md5List.Write(huge.Take(101).Append(new("a.json", Md5("changed"))).ToDictionary()));
+        RunUpdate();
+        Assert.Contains(Messages(LogType.Error), m => m.Contains("more than 100 entries", StringComparison.Ordinal));
+
+        Assert.Equal(3, _server.Requests.Count);
+        Assert.Equal(text, File.ReadAllText(_mgr.md5LocalFilePath));
+        Assert.Empty(LeftInWritableFolder());
+    }
+
     [Theory]
     [InlineData("Monster_Data.json", true)]
     [InlineData("MD5.txt", true)]

@@ -142,6 +142,35 @@ public sealed class UnitWidgetTests : HudFixture
         Assert.All(texts.Values, t => Assert.False(t.gameObject.activeSelf));
     }
 
+    [Fact]
+    public void State_lines_over_one_unit_stack_a_line_apart_newest_lowest_and_the_pile_keeps_its_depth()
+    {
+        var hero = Control.player!.transform;
+        int n = FightStateTextShowComp.StackDepth + 1;
+        for (int i = 0; i < n; i++)
+        {
+            Widgets.ShowPlayerState(hero, "ATK+" + i, true, 70);
+            Frames(1);
+        }
+        Frames(6); // the lifts have eased in
+        var lines = ScreenToWorldMgr.Instance.FollowParentTrans!.GetComponentsInChildren<FightStateTextShowComp>()
+            .Where(t => t.Target == hero).OrderBy(t => t.ShowText!.text).ToList();
+        Assert.Equal(n, lines.Count);
+        // Each text rises on its own from where it started, so compare where each line stands as a whole.
+        float Y(FightStateTextShowComp t) => ((RectTransform)t.transform).anchoredPosition.Y - t._offset.Y;
+        for (int i = 1; i < n; i++)
+            Assert.InRange(Y(lines[i - 1]) - Y(lines[i]), FightStateTextShowComp.StackStep * 0.8f, FightStateTextShowComp.StackStep * 1.2f);
+        Assert.Equal(0f, lines[0].ShowText!.color.a); // past the pile's depth: gone clear
+        Assert.All(lines.Skip(1), t => Assert.Equal(1f, t.ShowText!.color.a));
+
+        Frames(36);
+        Assert.All(lines, t => Assert.False(t.gameObject.activeSelf));
+        Widgets.ShowPlayerState(hero, "ATK+9", true, 70); // a pile that has gone leaves no lift behind
+        Frames(6);
+        var alone = ScreenToWorldMgr.Instance.FollowParentTrans!.GetComponentsInChildren<FightStateTextShowComp>().Single(t => t.Target == hero);
+        Assert.Equal(ScreenToWorldMgr.Instance.GetUILocalPostion(hero.position).Y + alone._offset.Y, ((RectTransform)alone.transform).anchoredPosition.Y, 1);
+    }
+
     [Theory]
     [InlineData(0, 30, new[] { 100 }, 0.3f)]
     [InlineData(2, 300, new[] { 100, 250, 450 }, 0.25f)]

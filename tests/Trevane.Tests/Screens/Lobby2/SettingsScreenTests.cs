@@ -65,6 +65,27 @@ public sealed class SettingsScreenTests : LobbyScreenFixture
         Assert.Equal("Music", LanguageMgr.GetTranstion(1, 33));
     }
 
+    [Theory]
+    [InlineData(-1, LanguageMgr.English, true)] // nothing chosen yet: the language in use is marked
+    [InlineData(-1, LanguageMgr.Chinese, false)]
+    [InlineData(LanguageMgr.Chinese, LanguageMgr.English, false)] // a stored choice marks itself, whatever is loaded
+    [InlineData(LanguageMgr.English, LanguageMgr.Chinese, true)]
+    public void The_language_screen_marks_exactly_one_language(int stored, int loaded, bool englishMarked)
+    {
+        Basic.languageType = stored;
+        LanguageMgr.LoadLanguage(loaded);
+        try
+        {
+            var panel = Show<LanguagePanel>(new LanguagePanelData());
+            Assert.Equal(new[] { englishMarked, !englishMarked, !englishMarked, englishMarked },
+                new[] { panel.ENobj!.activeSelf, panel.noENobj!.activeSelf, panel.CNobj!.activeSelf, panel.noCNobj!.activeSelf });
+        }
+        finally
+        {
+            LanguageMgr.LoadLanguage(LanguageMgr.English);
+        }
+    }
+
     private OfflineRevenuePlane OpenOffline(TimeSpan away, int stage = 1001)
     {
         Basic.curLevel = stage;

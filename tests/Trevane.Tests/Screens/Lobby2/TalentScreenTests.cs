@@ -47,6 +47,20 @@ public sealed class TalentScreenTests : LobbyScreenFixture
     }
 
     [Fact]
+    public void With_every_shown_talent_at_the_top_the_price_reads_max_and_no_missing_price_row_is_asked_for()
+    {
+        RoleSaveData.GetRoleDataByID(1002)!.level = AppConst_Data.DataArray.RoleMaxLevelGold;
+        foreach (var t in Main.talentDataList!) t.level = AppConst_Data.DataArray.MaxTalentLevel;
+        Basic.gold = 1_000_000;
+        var panel = Open();
+        Basic.AddGold(1); // a change of gold refreshes the open screen
+        Assert.Equal(Text(1, 11), panel.goldText!.text);
+        Assert.False(panel.upBtn!.interactable);
+        panel.UpTalnt();
+        Assert.DoesNotContain(Messages(LogType.Error), m => m.Contains("DataArray"));
+    }
+
+    [Fact]
     public void Too_little_gold_disables_the_upgrade_and_a_forced_press_changes_nothing()
     {
         Basic.gold = TalentSaveData.GetUPGold() - 1;

@@ -63,6 +63,8 @@ public sealed class EndAndExtraTests : ScreenFixture
         extra.ClickWatchTVBtn();
         extra.ClickOKBtn();
         Assert.Equal(gems0 + 3 * reward, SavedBasic().diamond);
+        Host.Run(60); // doubled, the box bursts open all the same and stays open
+        Assert.Equal("open_daiji", extra.giftBoxAni!.AnimationState.GetCurrent(0)!.Animation);
 
         Click(extra.Open_Btn);
         Host.Step();

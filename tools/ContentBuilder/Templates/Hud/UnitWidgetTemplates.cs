@@ -58,6 +58,9 @@ public sealed class UnitWidgetTemplates : IContentSource
     {
         var root = WidgetRoot("FightStateTextShow", 220, 60);
         var text = Label(root, "ShowText", "", 30, Cream, 0, 0, 220, 56);
+        // The code puts the text at the height of the unit's health bar; pivoted below its box,
+        // the line stands clear above the bar's number instead of on it.
+        text.SetTransform("pivot", new Vector2(0.5f, -0.6f));
         text.Components.First(c => c.TypeName == typeof(Text).FullName).Set("resizeTextForBestFit", false).Set("fontStyle", FontStyle.Bold);
         text.Add<Outline>().Set("effectColor", Color.black).Set("effectDistance", new Vector2(2, -2));
         var crit = Rect(text, "CritIma", -78, 4, 40, 40);

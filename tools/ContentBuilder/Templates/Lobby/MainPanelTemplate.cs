@@ -44,9 +44,14 @@ public sealed class MainPanelTemplate : IContentSource
 
         var task = Button(root, "taskButton", "mainimg1", "stage_banner", 0, -178, 460, 96, Top, sliced: false);
         Caption(task, "taskTitle", 1, 5, 24, Cream, 0, 27, 300, 30, outline: true);
-        Label(task, "taskChapterText", "CHAPTER 1", 32, Gold, -40, -8, 220, 44, outline: true);
-        Label(task, "taskProText", "0/0", 28, Cream, 110, -8, 80, 40, outline: true);
-        RedDot(task, "taskRed", 34);
+        Label(task, "taskChapterText", "CHAPTER 1", 32, Gold, -52, -8, 200, 44, outline: true);
+        // The count is of the chapter's boss kills, so it goes with the boss tasks' own icon.
+        Sprite(Rect(task, "taskProIcon", 62, -8, 34, 34), "achievementicon", "task_icon_1");
+        Label(task, "taskProText", "0/0", 28, Cream, 112, -8, 64, 40, outline: true);
+        // On the plate's corner: the sprite's ribbon ends reach past the plate, where a dot would float.
+        var taskRed = Rect(task, "taskRed", 108, 36, 32, 32);
+        Sprite(taskRed, "publicimg1", "reddot");
+        taskRed.Inactive();
 
         NavButton(root, "talentButton", "nav_talent", "talentRed", 1, 4, -300, 250);
         NavButton(root, "weaponsButton", "nav_weapons", "roleRed", 1, 3, -300, 110);

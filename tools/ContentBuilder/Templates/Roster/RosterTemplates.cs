@@ -69,9 +69,12 @@ public sealed class RosterTemplates : IContentSource
 
     public static TemplateNode Strengthen()
     {
-        var root = LobbyWindow.Screen("WeaponsStrengthenPanel", new Vector2(LobbyWindow.Width, 1160), 540, "roleNameText", 0, 0, "closeBtn");
+        // The screen is about the weapon: its name is the title, and the hero holding it is named
+        // on the stage under the model.
+        var root = LobbyWindow.Screen("WeaponsStrengthenPanel", new Vector2(LobbyWindow.Width, 1160), 540, "weaponsNameText", 0, 0, "closeBtn");
         root.Holding(
             Ui.Frame("Stage", new Vector2(600, 400), new Vector2(0, 250), "panel_light", catchesClicks: false),
+            Ui.Label("roleNameText", "", 28, UiLook.Muted, new Vector2(0, 80), new Vector2(400, 40)),
             Ui.Element("modelImage", new Vector2(580, 380), new Vector2(0, 250)).With<CameraImage>(i => i.Set("raycastTarget", false)),
             Ui.Element("addRoleTransform", new Vector2(360, 360), new Vector2(0, 250)),
             Ui.IconButton("leftButton", UiLook.Public1, "arrow_left", 96, new Vector2(-262, 250)),
@@ -80,7 +83,7 @@ public sealed class RosterTemplates : IContentSource
                 Ui.Picture("weaponsIcon", "weaponsimg", "1001", new Vector2(120, 120)),
                 Ui.Stretched("openWeaponsInfoButton").With<Image>(i => i.Set("color", new Color(0, 0, 0, 0.001f))).With<Engine.Button>(),
                 Ui.Picture("InfoMark", UiLook.Public1, "plus", new Vector2(40, 40), new Vector2(62, -62))),
-            Ui.Label("weaponsNameText", "", 40, UiLook.Gold, new Vector2(80, 0), new Vector2(360, 56), TextAnchor.MiddleLeft),
+            Ui.Label("levelText", "", 34, UiLook.Gold, new Vector2(80, 0), new Vector2(360, 56), TextAnchor.MiddleLeft),
             Ui.Label("introductionText", "", 26, UiLook.Cream, new Vector2(80, -70), new Vector2(360, 90), TextAnchor.UpperLeft),
             Ui.Frame("CostBox", new Vector2(420, 76), new Vector2(0, -200), "panel_inner", catchesClicks: false).Holding(
                 Ui.Label("CostCaption", "", 28, UiLook.Cream, new Vector2(-90, 0), new Vector2(220, 60), TextAnchor.MiddleLeft).Localised(5, 4),
@@ -93,7 +96,7 @@ public sealed class RosterTemplates : IContentSource
         root.Find("strengthenButton/Text")!.Localised(1, 46);
         LobbyWindow.Script(root, "WeaponsStrengthenPanel").BindNamed("closeBtn", "roleNameText", "introductionText", "weaponsNameText", "diamondText",
             "strengthenButton", "resetButton", "redPointImage", "weaponsIcon", "weaponsBG", "leftButton", "rightButton", "openWeaponsInfoButton",
-            "addRoleTransform", "bgParticle", "modelImage");
+            "addRoleTransform", "bgParticle", "modelImage", "levelText");
         return root;
     }
 

@@ -47,6 +47,9 @@ public sealed class RunPanelTemplates : IContentSource
         return b;
     }
 
+    /// <summary>Where the end panel's button row hangs from, above the card's centre.</summary>
+    public const float EndButtonsRow = 108;
+
     public static TemplateNode End()
     {
         var (root, panel, card) = Dialog("EndPanel", 760);
@@ -62,8 +65,11 @@ public sealed class RunPanelTemplates : IContentSource
         Row(card, "levelRow", 1, 30, "", "LevelNum_Text", 50, Cream);
         Row(card, "goldRow", 1, 13, "goldimg", "Gold_Text", -30, Gold);
         Row(card, "gemRow", 1, 14, "gemicon", "Gem_Text", -110, Gem);
-        CaptionButton(card, "WatchTV_Btn", "btn_blue", 1, 38, -140, -250);
-        CaptionButton(card, "OK_Btn", "btn_green", 1, 20, 140, -250);
+        // The code moves OK to (0, -358) once the gold is doubled; the buttons hang from a row
+        // 108 above the card's centre so that place is the middle of the same row, inside the card.
+        var buttons = Rect(card, "Buttons", 0, EndButtonsRow, 620, 96);
+        CaptionButton(buttons, "WatchTV_Btn", "btn_blue", 1, 38, -140, -358);
+        CaptionButton(buttons, "OK_Btn", "btn_green", 1, 20, 140, -358);
         panel.Bind("Gem_Text", "Gold_Text", "OK_Btn", "WatchTV_Btn", "TimeNum_Text", "LevelNum_Text", "Win_obj", "Fail_obj");
         return Resolve(root);
     }
@@ -75,6 +81,8 @@ public sealed class RunPanelTemplates : IContentSource
         Sprite(Rect(gift, "rays", 0, 5, 480, 480), "extraimg1", "light_rays");
         Tint(Rect(gift, "burst", 0, -5, 300, 300), new Color(1f, 0.95f, 0.7f, 0.9f), radius: 150);
         Sprite(Rect(gift, "giftBox", 0, -5, 280, 280), "extraimg1", "gift_box");
+        // The opened box takes the shut one's place when it bursts.
+        Sprite(Rect(gift, "giftBoxOpen", 0, -5, 280, 280), "extraimg1", "gift_box_open");
         gift.Add<SkeletonGraphic>().Set("skeletonDataAsset", TemplateValue.Asset("extrapanel", GiftBoxSkeleton.AssetName)).Set("unscaledTime", true);
         gift.Add("SkeletonRig");
         Caption(card, "TitleTxt", 1, 63, 52, Gold, 0, 300, 520, 72, outline: true, upper: true);

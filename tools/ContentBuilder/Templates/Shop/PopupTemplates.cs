@@ -35,8 +35,11 @@ public static class PopupTemplates
         var skele = Element("skele", new Vector2(520, 520), new Vector2(0, 40))
             .With<SkeletonGraphic>(s => s.Set("skeletonDataAsset", TemplateValue.Asset("getrewardpanel", RewardSkeleton)))
             .Holding(Picture("Rays", "extraimg1", "light_rays", new Vector2(520, 520)));
+        // The gain stands on a plate of its own, so the screen behind (the shop's offers) does not
+        // read through the amount.
         var group = Element("Game_tran", new Vector2(400, 400), new Vector2(0, 60))
             .Holding(
+                Frame("Plate", new Vector2(340, 330), new Vector2(0, -20), "panel_popup", catchesClicks: false),
                 Picture("Coin_img", UiLook.Public1, "goldimg", new Vector2(180, 180), new Vector2(0, 40)),
                 Label("Coin_Text", "0", 64, UiLook.Gold, new Vector2(0, -100), new Vector2(380, 90)));
         var title = Label("Title", "Reward", UiLook.TitleSize, UiLook.Cream, new Vector2(0, 330), new Vector2(600, 80)).Localised(17, 16);
