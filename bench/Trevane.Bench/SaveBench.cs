@@ -22,8 +22,16 @@ public sealed class SaveBench : IBenchmark
                 PlayerDataMgr.m_playerDataMain = Player(rows);
                 var save = Measure(40, () => PlayerDataMgr.SaveData());
                 long bytes = new FileInfo(AB_ResFilePath.PlayerBasicDataSavePath).Length + new FileInfo(AB_ResFilePath.PlayerMainDataSavePath).Length;
+                // Saves of one record in turn: each first copies the other record's file to its backup.
+                bool basicNext = true;
+                var single = Measure(40, () =>
+                {
+                    if (basicNext) PlayerDataMgr.SaveBasicData(); else PlayerDataMgr.SaveMainData();
+                    basicNext = !basicNext;
+                });
                 var load = Measure(40, () => new PlayerDataMgr().InitPlayerData());
                 Console.WriteLine($"{rows} rows a list ({bytes:N0} bytes on disk): save both {save.median:F3} ms (max {save.max:F3}), " +
+                                  $"save one in turn {single.median:F3} ms (max {single.max:F3}), " +
                                   $"load both {load.median:F3} ms (max {load.max:F3}); target under 5 ms each");
             }
         }

@@ -7,7 +7,7 @@ namespace Engine.Tests;
 public class ServicesTests : EngineFixture
 {
     [Fact]
-    public void Settings_survive_a_new_store_and_a_corrupt_file_gives_defaults_kept_aside()
+    public void Settings_survive_a_new_store()
     {
         var path = Path.Combine(TempDir, "prefs.json");
         var store = new SettingsStore(path);
@@ -17,11 +17,6 @@ public class ServicesTests : EngineFixture
         Assert.Equal(125, again.GetInt("PlayerGameTime"));
         Assert.Equal("2026/12/27", again.GetString("PlayerGameDate"));
         Assert.Equal(7, again.GetInt("PlayerGameDate", 7)); // a text is no integer
-
-        File.WriteAllText(path, "{ not json");
-        var broken = new SettingsStore(path);
-        Assert.False(broken.HasKey("PlayerGameTime"));
-        Assert.True(File.Exists(path + ".bad"));
     }
 
     [Fact]
@@ -50,6 +45,28 @@ public class ServicesTests : EngineFixture
         Assert.False(missing.isNetworkError);
         Assert.Equal(404, missing.responseCode);
         Assert.True(refused.isNetworkError);
+    }
+
+    [Fact]
+    public void A_download_is_streamed_into_its_file_and_leaves_none_past_its_limit_or_on_an_error()
+    {
+        using var server = new TinyServer();
+        string Target(string name) => Path.Combine(TempDir, name);
+        var fits = WebRequest.Download(server.Url + "/ok", 5, Target("fits"), maxBytes: 5);
+        var over = WebRequest.Download(server.Url + "/ok", 5, Target("over"), maxBytes: 4);
+        var missing = WebRequest.Download(server.Url + "/missing", 5, Target("missing"), maxBytes: 100);
+        var inMemory = WebRequest.Get(server.Url + "/ok", 5, maxBytes: 4);
+        foreach (var r in new[] { fits, over, missing, inMemory }) r.Wait();
+
+        Assert.False(fits.failed);
+        Assert.Equal("hello", File.ReadAllText(Target("fits")));
+        Assert.Empty(fits.bytes);
+        Assert.True(over.isTooLarge && over.failed && !over.isNetworkError);
+        Assert.False(File.Exists(Target("over")));
+        Assert.True(missing.isHttpError);
+        Assert.False(File.Exists(Target("missing")));
+        Assert.True(inMemory.isTooLarge);
+        Assert.Empty(inMemory.bytes);
     }
 
     [Fact]

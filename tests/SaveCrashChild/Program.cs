@@ -1,13 +1,13 @@
 using Engine;
 using Trevane;
 
-// Usage: SaveCrashChild <save folder>
-// Loads the player of the folder (it must never have to make a new one), prints "ready <n>", then
-// saves both records over and over with the counter n + 1, n + 2, ... in the basic record's gold
-// and in the first achievement's progress, printing "saved <n>" after each save is complete.
-if (args.Length != 1)
+// Usage: SaveCrashChild <save folder> <step>
+// Loads the player of the folder (it must never have to make a new one) and checks that it is the
+// player after <step> steps of CrashSteps; prints "ready", then takes step after step, each ending
+// in its save, printing "saved <n>" once save n is complete, until it is killed.
+if (args.Length != 2 || !long.TryParse(args[1], out long step))
 {
-    Console.Error.WriteLine("usage: SaveCrashChild <save folder>");
+    Console.Error.WriteLine("usage: SaveCrashChild <save folder> <step>");
     return 64;
 }
 
@@ -17,7 +17,7 @@ host.Runtime.Log.logEnabled = false;
 host.Runtime.Log.MessageReceived += e =>
 {
     created |= e.Message == "##  CreateNewData";
-    if (e.Type is LogType.Error or LogType.Exception or LogType.Warning) Console.WriteLine($"log {e.Type}: {e.Message}");
+    if (e.Type is LogType.Error or LogType.Exception) Console.WriteLine($"log {e.Type}: {e.Message}");
 };
 AB_ResFilePath.Reset();
 
@@ -29,14 +29,16 @@ if (created)
 }
 
 var basic = PlayerDataMgr.m_playerDataBasic!;
-var progress = PlayerDataMgr.m_playerDataMain!.AchievementDic.Values.First();
-long n = (long)basic.gold;
-Console.WriteLine($"ready {n}");
+var main = PlayerDataMgr.m_playerDataMain!;
+if (CrashSteps.Read(basic, main) != CrashSteps.After(step))
+{
+    Console.WriteLine($"not step {step}: {CrashSteps.Read(basic, main)}");
+    return 3;
+}
+Console.WriteLine("ready");
 while (true)
 {
-    n++;
-    basic.gold = n;
-    progress.curPro = (int)n;
-    PlayerDataMgr.SaveData();
-    Console.WriteLine($"saved {n}");
+    step++;
+    CrashSteps.Take(step, basic, main);
+    Console.WriteLine($"saved {step}");
 }

@@ -12,6 +12,8 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool Live;          // enabled and active in the hierarchy, OnEnable has run
     internal HookSet Hooks;
+    /// <summary>The routines it started that may still run, so that stopping them needs no search of all routines.</summary>
+    internal List<Coroutine>? Routines;
 
     public bool enabled
     {

@@ -33,7 +33,7 @@ public sealed class EngineRuntime
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         Directory.CreateDirectory(App.persistentDataPath);
-        Settings = new SettingsStore(Path.Combine(App.persistentDataPath, "settings.json"));
+        Settings = new SettingsStore(Path.Combine(App.persistentDataPath, "settings.json"), WallClock);
     }
 
     /// <summary>The engine of this thread (tests may run several, one per thread), else of the process.</summary>
@@ -166,6 +166,7 @@ public sealed class EngineRuntime
         {
             foreach (var c in go.Components) c.IsDestroyed = true;
             go.IsDestroyed = true;
+            go.PooledBy?.InstanceDestroyed();
         }
         Objects.MarkDestroyed(null!);
         Objects.Compact();

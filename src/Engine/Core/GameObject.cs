@@ -25,6 +25,8 @@ public sealed class GameObject : EngineObject
     internal Scene? Scene { get; set; }
     internal bool KeptAcrossLoads { get; set; }
     internal int CreationIndex { get; set; }
+    /// <summary>The pool that made this object, told when it is destroyed.</summary>
+    internal TemplatePool? PooledBy { get; set; }
 
     public Transform transform { get; private set; }
     public GameObject gameObject => this;
@@ -164,6 +166,7 @@ public sealed class GameObject : EngineObject
         foreach (var c in _components.ToArray())
             c.MarkDestroyed(wasActive);
         IsDestroyed = true;
+        PooledBy?.InstanceDestroyed();
         transform.DetachFromParentOnDestroy();
         Runtime.Objects.MarkDestroyed(this);
     }

@@ -14,6 +14,10 @@ internal sealed class Lifecycle
     private readonly List<Behaviour> _focus = new();
     private readonly List<Behaviour> _quit = new();
     private bool _needsCompaction;
+    // What one activation change walks, held apart from the live lists that its calls may change;
+    // nested changes stack their own stretch on top.
+    private readonly List<Component> _walkComponents = new();
+    private readonly List<Transform> _walkChildren = new();
 
     public Lifecycle(EngineRuntime rt) => _rt = rt;
 
@@ -38,15 +42,30 @@ internal sealed class Lifecycle
 
     public void HierarchyActivationChanged(GameObject go, bool active)
     {
-        foreach (var c in go.Components.ToArray())
+        int start = _walkComponents.Count;
+        _walkComponents.AddRange(go.Components);
+        try
         {
-            if (c is not Behaviour b || b.IsDestroyed) continue;
-            if (active) Activate(b);
-            else Disable(b);
+            for (int i = start; i < _walkComponents.Count; i++)
+            {
+                if (_walkComponents[i] is not Behaviour b || b.IsDestroyed) continue;
+                if (active) Activate(b);
+                else Disable(b);
+            }
         }
+        finally { _walkComponents.RemoveRange(start, _walkComponents.Count - start); }
         if (!active) _rt.Routines.StopAllOn(go);
-        foreach (var child in go.transform.Children.ToArray())
-            if (child.gameObject.activeSelf) HierarchyActivationChanged(child.gameObject, active);
+        start = _walkChildren.Count;
+        _walkChildren.AddRange(go.transform.Children);
+        try
+        {
+            for (int i = start; i < _walkChildren.Count; i++)
+            {
+                var child = _walkChildren[i].gameObject;
+                if (child.activeSelf) HierarchyActivationChanged(child, active);
+            }
+        }
+        finally { _walkChildren.RemoveRange(start, _walkChildren.Count - start); }
     }
 
     public void Destroying(Behaviour b)

@@ -71,13 +71,37 @@ public class Transform : Component
     public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
 
-    public Vector3 TransformPoint(Vector3 p) => position + Vector3.Transform(p * lossyScale, rotation);
+    public Vector3 TransformPoint(Vector3 p)
+    {
+        GetWorld(out var position, out var rotation, out var scale);
+        return position + Vector3.Transform(p * scale, rotation);
+    }
 
     public Vector3 InverseTransformPoint(Vector3 p)
     {
+        GetWorld(out var position, out var rotation, out var s);
         var local = Vector3.Transform(p - position, Quaternion.Inverse(rotation));
-        var s = lossyScale;
         return new Vector3(Div(local.X, s.X), Div(local.Y, s.Y), Div(local.Z, s.Z));
+    }
+
+    /// <summary>
+    /// Position, rotation and scale in the world in one walk up the parents, each reckoned exactly
+    /// as its own property reckons it: the properties one by one would walk the chain again for
+    /// every level, which a deep object pays for many times over.
+    /// </summary>
+    internal void GetWorld(out Vector3 position, out Quaternion rotation, out Vector3 scale)
+    {
+        if (_parent is null)
+        {
+            position = localPosition;
+            rotation = _localRotation;
+            scale = localScale;
+            return;
+        }
+        _parent.GetWorld(out var pp, out var pr, out var ps);
+        position = pp + Vector3.Transform(localPosition * ps, pr);
+        rotation = pr * _localRotation;
+        scale = ps * localScale;
     }
 
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);

@@ -24,6 +24,10 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal Rigidbody? Body;
     [NonSerialized] internal int GridX0, GridZ0, GridX1, GridZ1;
     [NonSerialized] internal bool GridBig;
+    /// <summary>Filed among its cells' triggers (else among their solids).</summary>
+    [NonSerialized] internal bool GridTrigger;
+    /// <summary>Its place in the world's list of triggers, or -1.</summary>
+    [NonSerialized] internal int TriggerSlot = -1;
     [NonSerialized] internal int QueryStamp;
 
     /// <summary>A trigger reports what enters, stays in and leaves it, and stops nothing.</summary>
@@ -60,7 +64,12 @@ public abstract class Collider : Behaviour
 
     protected sealed override void OnDisable() => World?.Unregister(this);
 
-    internal Vector3 WorldCenter => transform.TransformPoint(_center);
+    /// <summary>The object's pose in the world and the centre's place in it, from one walk up the parents.</summary>
+    private protected Vector3 Pose(out Quaternion rotation, out Vector3 scale)
+    {
+        transform.GetWorld(out var position, out rotation, out scale);
+        return position + Vector3.Transform(_center * scale, rotation);
+    }
 
     internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }
@@ -78,8 +87,8 @@ public sealed class SphereCollider : Collider
 
     internal override WorldShape ComputeShape()
     {
-        var s = transform.lossyScale;
-        return WorldShape.Sphere(WorldCenter, _radius * MaxAbs(MaxAbs(s.X, s.Y), s.Z));
+        var c = Pose(out _, out var s);
+        return WorldShape.Sphere(c, _radius * MaxAbs(MaxAbs(s.X, s.Y), s.Z));
     }
 }
 
@@ -94,8 +103,11 @@ public sealed class BoxCollider : Collider
         set { _size = Vector3.Abs(value); Changed(); }
     }
 
-    internal override WorldShape ComputeShape() =>
-        WorldShape.Box(WorldCenter, transform.rotation, _size * Vector3.Abs(transform.lossyScale) * 0.5f);
+    internal override WorldShape ComputeShape()
+    {
+        var c = Pose(out var rotation, out var scale);
+        return WorldShape.Box(c, rotation, _size * Vector3.Abs(scale) * 0.5f);
+    }
 }
 
 /// <summary>A capsule along one of the object's axes (0 x, 1 y, 2 z; y by default: standing units).</summary>
@@ -126,14 +138,14 @@ public sealed class CapsuleCollider : Collider
 
     internal override WorldShape ComputeShape()
     {
-        var s = Vector3.Abs(transform.lossyScale);
+        var c = Pose(out var rotation, out var scale);
+        var s = Vector3.Abs(scale);
         var axisLocal = _direction switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
         float along = _direction switch { 0 => s.X, 1 => s.Y, _ => s.Z };
         float across = _direction switch { 0 => MathF.Max(s.Y, s.Z), 1 => MathF.Max(s.X, s.Z), _ => MathF.Max(s.X, s.Y) };
         float r = _radius * across;
         float halfSeg = MathF.Max(0, _height * along * 0.5f - r);
-        var axis = Vector3.Transform(axisLocal, transform.rotation);
-        var c = WorldCenter;
+        var axis = Vector3.Transform(axisLocal, rotation);
         return WorldShape.Capsule(c - axis * halfSeg, c + axis * halfSeg, r);
     }
 }

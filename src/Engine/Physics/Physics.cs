@@ -67,6 +67,11 @@ public static class Physics
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal) =>
         World.Cast(origin, direction, MathF.Max(0, radius), maxDistance, layerMask, q, true).ToArray();
 
+    /// <summary>As <see cref="SphereCastAll"/> into a caller's array, nearest first; gives how many were written (those beyond its length are left out).</summary>
+    public static int SphereCastNonAlloc(Vector3 origin, float radius, Vector3 direction, RaycastHit[] results,
+        float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal) =>
+        Copy(World.Cast(origin, direction, MathF.Max(0, radius), maxDistance, layerMask, q, true), results);
+
     /// <summary>The colliders touching a ball, nearest centre first.</summary>
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers,
         QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal) =>

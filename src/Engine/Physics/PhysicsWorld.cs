@@ -13,6 +13,8 @@ public sealed class PhysicsWorld : IFrameSystem
 {
     /// <summary>Gaps up to this size count as touching, so that a body resting on the ground touches it.</summary>
     internal const float Skin = 1e-3f;
+    /// <summary>How far apart bounds may be and still go to an exact test: the skin with room for rounding.</summary>
+    internal const float NearGap = Skin + 0.01f;
     private const int MaxRectCells = 1024;
 
     private readonly EngineRuntime _rt;
@@ -23,7 +25,8 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<Collider> _scratch = new();
     private readonly List<RaycastHit> _hits = new();
     private readonly TriggerTracker _tracker = new();
-    private bool _triggersDirty;
+    private readonly ByCentreDistance _byDistance = new();
+    private Rigidbody[] _bodyScratch = [];
     private bool _moved = true;
     private int _syncFrame = -1;
     private Vector3 _worldMin, _worldMax;
@@ -41,20 +44,9 @@ public sealed class PhysicsWorld : IFrameSystem
 
     public int ColliderCount => _colliders.Count;
     internal SpatialGrid Grid { get; }
-    internal List<Collider> Triggers
-    {
-        get
-        {
-            if (_triggersDirty)
-            {
-                _triggersDirty = false;
-                _triggers.Clear();
-                foreach (var c in _colliders) if (c.isTrigger) _triggers.Add(c);
-                _triggers.Sort(static (a, b) => a.Id.CompareTo(b.Id));
-            }
-            return _triggers;
-        }
-    }
+
+    /// <summary>The triggers in the world, in no particular order (the trigger step orders what it finds).</summary>
+    internal List<Collider> Triggers => _triggers;
 
     // ---- layers ----------------------------------------------------------------------------
 
@@ -90,21 +82,18 @@ public sealed class PhysicsWorld : IFrameSystem
         c.Shape = c.ComputeShape();
         Grid.Insert(c);
         Grow(c.Shape);
-        if (c.isTrigger) _triggersDirty = true;
+        FileTrigger(c);
     }
 
     internal void Unregister(Collider c)
     {
         if (c.Slot < 0) return;
-        var last = _colliders[^1];
-        _colliders[c.Slot] = last;
-        last.Slot = c.Slot;
-        _colliders.RemoveAt(_colliders.Count - 1);
+        if (Unordered.RemoveAt(_colliders, c.Slot) is { } moved) moved.Slot = c.Slot;
         c.Slot = -1;
         Grid.Remove(c);
         c.Body?.Colliders.Remove(c);
         c.Body = null;
-        if (c.isTrigger) _triggersDirty = true;
+        UnfileTrigger(c);
         // Pairs it was in end at the next step, which reports their exits.
     }
 
@@ -114,7 +103,20 @@ public sealed class PhysicsWorld : IFrameSystem
         c.Shape = c.ComputeShape();
         Grid.Update(c);
         Grow(c.Shape);
-        _triggersDirty = true;
+        if (c.isTrigger) FileTrigger(c);
+        else UnfileTrigger(c);
+    }
+
+    private void FileTrigger(Collider c)
+    {
+        if (c.isTrigger && c.TriggerSlot < 0) c.TriggerSlot = Unordered.Add(_triggers, c);
+    }
+
+    private void UnfileTrigger(Collider c)
+    {
+        if (c.TriggerSlot < 0) return;
+        if (Unordered.RemoveAt(_triggers, c.TriggerSlot) is { } moved) moved.TriggerSlot = c.TriggerSlot;
+        c.TriggerSlot = -1;
     }
 
     internal void AddBody(Rigidbody b)
@@ -189,8 +191,16 @@ public sealed class PhysicsWorld : IFrameSystem
         SyncTransforms();
         if (_bodies.Count > 0)
         {
-            foreach (var b in _bodies.ToArray())
+            // A body's step may add or remove bodies: the step walks the ones there were.
+            int n = _bodies.Count;
+            if (_bodyScratch.Length < n) _bodyScratch = new Rigidbody[Math.Max(n, 2 * _bodyScratch.Length)];
+            _bodies.CopyTo(_bodyScratch);
+            for (int i = 0; i < n; i++)
+            {
+                var b = _bodyScratch[i];
+                _bodyScratch[i] = null!;
                 if (b.isActiveAndEnabled && !b.isKinematic) BodyMotion.Step(this, b, deltaTime);
+            }
             SyncTransforms();
         }
         _tracker.Step(this);
@@ -206,38 +216,41 @@ public sealed class PhysicsWorld : IFrameSystem
     private bool Accepts(Collider c, int mask, bool triggers) =>
         LayerMask.Contains(mask, c.gameObject.layer) && (triggers || !c.isTrigger);
 
-    /// <summary>Candidates whose cells meet a world-aligned box.</summary>
-    internal List<Collider> GatherBox(Vector3 min, Vector3 max)
+    /// <summary>Candidates of the kinds asked for whose cells meet a world-aligned box, in no particular order.</summary>
+    internal List<Collider> GatherBox(Vector3 min, Vector3 max, GridKinds kinds = GridKinds.Both)
     {
         _scratch.Clear();
         int stamp = Grid.NewStamp();
         int x0 = Grid.Cell(min.X), z0 = Grid.Cell(min.Z), x1 = Grid.Cell(max.X), z1 = Grid.Cell(max.Z);
         if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxRectCells)
         {
-            foreach (var c in _colliders) { c.QueryStamp = stamp; _scratch.Add(c); }
+            foreach (var c in _colliders)
+                if (SpatialGrid.Wanted(c, kinds)) { c.QueryStamp = stamp; _scratch.Add(c); }
             return _scratch;
         }
-        Grid.GatherBig(_scratch, stamp);
-        Grid.GatherCells(x0, z0, x1, z1, _scratch, stamp);
+        Grid.GatherBig(_scratch, stamp, kinds);
+        Grid.GatherCells(x0, z0, x1, z1, _scratch, stamp, kinds);
         return _scratch;
     }
 
-    private List<Collider> GatherSweep(Vector3 o, Vector3 d, float length, float radius)
+    private static GridKinds Kinds(bool triggers) => triggers ? GridKinds.Both : GridKinds.Solids;
+
+    private List<Collider> GatherSweep(Vector3 o, Vector3 d, float length, float radius, GridKinds kinds)
     {
         var e = o + d * length;
         var r = new Vector3(radius);
         var min = Vector3.Min(o, e) - r;
         var max = Vector3.Max(o, e) + r;
         int x0 = Grid.Cell(min.X), z0 = Grid.Cell(min.Z), x1 = Grid.Cell(max.X), z1 = Grid.Cell(max.Z);
-        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) <= SpatialGrid.BigCellCount) return GatherBox(min, max);
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) <= SpatialGrid.BigCellCount) return GatherBox(min, max, kinds);
         // A long slanting sweep: walk the cells along its line on the ground plane.
         _scratch.Clear();
         int stamp = Grid.NewStamp();
-        Grid.GatherBig(_scratch, stamp);
+        Grid.GatherBig(_scratch, stamp, kinds);
         int ring = (int)MathF.Ceiling(radius / Grid.CellSize);
         var walker = new CellWalk(Grid, o.X, o.Z, e.X, e.Z);
         while (walker.Next(out int cx, out int cz))
-            Grid.GatherCells(cx - ring, cz - ring, cx + ring, cz + ring, _scratch, stamp);
+            Grid.GatherCells(cx - ring, cz - ring, cx + ring, cz + ring, _scratch, stamp, kinds);
         return _scratch;
     }
 
@@ -254,9 +267,13 @@ public sealed class PhysicsWorld : IFrameSystem
         float length = ClampToWorld(origin, d, maxDistance, radius);
         if (length < 0) return _hits;
         bool triggers = HitsTriggers(q);
-        foreach (var c in GatherSweep(origin, d, length, radius))
+        var end = origin + d * length;
+        var sweepMin = Vector3.Min(origin, end) - new Vector3(radius);
+        var sweepMax = Vector3.Max(origin, end) + new Vector3(radius);
+        foreach (var c in GatherSweep(origin, d, length, radius, Kinds(triggers)))
         {
             if (!Accepts(c, mask, triggers)) continue;
+            if (!WorldShape.BoundsNear(sweepMin, sweepMax, c.Shape.Min, c.Shape.Max, NearGap)) continue;
             if (ShapeMath.Cast(origin, d, radius, c.Shape, out float t, out var n, out bool inside))
             {
                 if (t > maxDistance) continue;
@@ -301,13 +318,25 @@ public sealed class PhysicsWorld : IFrameSystem
         EnsureSynced();
         var ball = WorldShape.Sphere(center, radius);
         bool triggers = HitsTriggers(q);
-        foreach (var c in GatherBox(ball.Min, ball.Max))
+        foreach (var c in GatherBox(ball.Min, ball.Max, Kinds(triggers)))
             if (Accepts(c, mask, triggers) && ShapeMath.Overlaps(ball, c.Shape, 0)) into.Add(c);
-        into.Sort((a, b) =>
+        if (into.Count > 1)
         {
-            float da = (a.Shape.Center - center).LengthSquared(), db = (b.Shape.Center - center).LengthSquared();
-            return da != db ? da.CompareTo(db) : a.Id.CompareTo(b.Id);
-        });
+            _byDistance.Center = center;
+            into.Sort(_byDistance);
+        }
         return into;
+    }
+
+    /// <summary>Nearest centre first, then creation order; kept so that a sort allocates nothing.</summary>
+    private sealed class ByCentreDistance : IComparer<Collider>
+    {
+        public Vector3 Center;
+
+        public int Compare(Collider? a, Collider? b)
+        {
+            float da = (a!.Shape.Center - Center).LengthSquared(), db = (b!.Shape.Center - Center).LengthSquared();
+            return da != db ? da.CompareTo(db) : a.Id.CompareTo(b.Id);
+        }
     }
 }

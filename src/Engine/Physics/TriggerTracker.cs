@@ -27,7 +27,6 @@ internal sealed class TriggerTracker
     private Dictionary<long, Pair> _pairKeys = new();
     private Dictionary<long, Pair> _nextKeys = new();
     private readonly List<(Kind Kind, Pair Pair)> _events = new();
-    private readonly List<Collider> _candidates = new();
 
     public int PairCount => _pairs.Count;
 
@@ -35,19 +34,13 @@ internal sealed class TriggerTracker
     {
         _next.Clear();
         _nextKeys.Clear();
+        // A trigger pairs only with solids, so only they are gathered; the few pairs found are then
+        // put in creation order, rather than every trigger and every candidate.
         foreach (var trigger in world.Triggers)
-        {
-            _candidates.Clear();
-            _candidates.AddRange(world.GatherBox(trigger.Shape.Min, trigger.Shape.Max));
-            _candidates.Sort(static (a, b) => a.Id.CompareTo(b.Id));
-            foreach (var other in _candidates)
-            {
-                if (!Touches(world, trigger, other)) continue;
-                var p = new Pair(trigger, other);
-                _next.Add(p);
-                _nextKeys[p.Key] = p;
-            }
-        }
+            foreach (var other in world.GatherBox(trigger.Shape.Min, trigger.Shape.Max, GridKinds.Solids))
+                if (Touches(world, trigger, other)) _next.Add(new Pair(trigger, other));
+        if (_next.Count > 1) _next.Sort(static (a, b) => a.Key.CompareTo(b.Key));
+        foreach (var p in _next) _nextKeys[p.Key] = p;
 
         _events.Clear();
         foreach (var p in _pairs)
@@ -67,6 +60,7 @@ internal sealed class TriggerTracker
         if (ReferenceEquals(trigger.gameObject, other.gameObject)) return false;
         if (trigger.Body is not null && ReferenceEquals(trigger.Body, other.Body)) return false;
         if (!world.Collides(trigger, other)) return false;
+        if (!WorldShape.BoundsNear(trigger.Shape.Min, trigger.Shape.Max, other.Shape.Min, other.Shape.Max, PhysicsWorld.NearGap)) return false;
         return ShapeMath.Overlaps(trigger.Shape, other.Shape, PhysicsWorld.Skin);
     }
 

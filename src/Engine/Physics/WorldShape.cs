@@ -47,6 +47,15 @@ internal struct WorldShape
         };
     }
 
+    /// <summary>
+    /// False only when the world-aligned boxes lie further apart than <paramref name="gap"/> on some
+    /// axis, so that no exact test could find the two touching: a cheap rejection before one.
+    /// </summary>
+    public static bool BoundsNear(Vector3 minA, Vector3 maxA, Vector3 minB, Vector3 maxB, float gap) =>
+        minA.X <= maxB.X + gap && minB.X <= maxA.X + gap &&
+        minA.Y <= maxB.Y + gap && minB.Y <= maxA.Y + gap &&
+        minA.Z <= maxB.Z + gap && minB.Z <= maxA.Z + gap;
+
     public Vector3 ToLocal(Vector3 world) => Vector3.Transform(world - Center, Quaternion.Conjugate(Rotation));
     public Vector3 ToLocalDir(Vector3 dir) => Vector3.Transform(dir, Quaternion.Conjugate(Rotation));
     public Vector3 ToWorldDir(Vector3 dir) => Vector3.Transform(dir, Rotation);

@@ -56,7 +56,7 @@ public sealed class ObjectPool : Behaviour
             instance = new PooledInstance(pool, pool.Make(transform).transform);
             _instances[instance.Transform] = instance;
         }
-        pool.Spawned.Add(instance);
+        pool.AddSpawned(instance);
         instance.Generation++;
         instance.IsSpawned = true;
 
@@ -84,7 +84,7 @@ public sealed class ObjectPool : Behaviour
         }
         if (!i.IsSpawned) return;
         i.IsSpawned = false;
-        i.Pool.Spawned.Remove(i);
+        i.Pool.RemoveSpawned(i);
         i.Pool.Despawned.Add(i);
         instance.gameObject.SetActive(false);
         instance.SetParent(transform, false);
@@ -101,7 +101,7 @@ public sealed class ObjectPool : Behaviour
     public void DespawnAll()
     {
         foreach (var pool in templatePools)
-            foreach (var i in pool.Spawned.ToArray())
+            foreach (var i in pool.SpawnedNow())
                 Despawn(i.Transform);
     }
 

@@ -1,19 +1,29 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Engine;
 
 /// <summary>
 /// Stored key-value settings with integer and text values, kept in one JSON file that is written
-/// to a temporary file and moved into place, so a crash never leaves it half written.
+/// to a temporary file and moved into place, so a crash never leaves it half written. A file that
+/// cannot be read, or is larger than any settings can be, is moved aside under a stamped name and
+/// the defaults are used; a write that fails is logged and the values stay in memory.
 /// </summary>
 public sealed class SettingsStore
 {
+    /// <summary>Far more than the few keys the game keeps; a larger file is not read at all.</summary>
+    public const int MaxFileBytes = 256 * 1024;
+
+    public const string TempSuffix = ".tmp";
+
     private readonly string _path;
+    private readonly IWallClock _clock;
     private readonly Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
 
-    public SettingsStore(string path)
+    public SettingsStore(string path, IWallClock? clock = null)
     {
         _path = path;
+        _clock = clock ?? new SystemWallClock();
         Load();
     }
 
@@ -45,35 +55,67 @@ public sealed class SettingsStore
         Save();
     }
 
-    public void Save()
+    /// <summary>Writes the file; false (logged) when it could not be written. Never throws: callers are in the middle of a frame.</summary>
+    public bool Save()
     {
+        var tmp = _path + TempSuffix;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            var tmp = _path + ".tmp";
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
             File.WriteAllText(tmp, JsonSerializer.Serialize(_values));
             File.Move(tmp, _path, overwrite: true);
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             Debug.LogError($"Settings could not be saved: {e.Message}");
+            try { File.Delete(tmp); } catch (Exception) { }
+            return false;
         }
     }
 
     private void Load()
     {
+        try { File.Delete(_path + TempSuffix); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         if (!File.Exists(_path)) return;
+        string why;
         try
         {
-            var parsed = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(_path));
-            if (parsed is null) return;
-            foreach (var (k, v) in parsed) _values[k] = v.Clone();
+            long size = new FileInfo(_path).Length;
+            if (size <= MaxFileBytes)
+            {
+                var parsed = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(_path));
+                if (parsed is not null)
+                {
+                    foreach (var (k, v) in parsed) _values[k] = v.Clone();
+                    return;
+                }
+                why = "it holds no settings";
+            }
+            else why = $"{size} bytes, larger than settings can be";
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
-            // Keep the unreadable file for inspection; start with defaults.
-            Debug.LogWarning($"Settings file unreadable, defaults used: {e.Message}");
-            try { File.Copy(_path, _path + ".bad", overwrite: true); } catch (IOException) { }
+            why = e.Message;
+        }
+        SetAside(why);
+    }
+
+    /// <summary>Keeps the unreadable file for inspection under a name no earlier one has; the defaults are used.</summary>
+    private void SetAside(string why)
+    {
+        _values.Clear();
+        var baseName = $"{_path}.bad-{_clock.Now:yyyyMMdd-HHmmss}";
+        var target = baseName;
+        try
+        {
+            for (int i = 1; File.Exists(target); i++) target = $"{baseName}-{i}";
+            File.Move(_path, target);
+            Debug.LogWarning($"Settings file unreadable ({why}), defaults used; the file was moved to {target}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Settings file unreadable ({why}), defaults used; it could not be moved aside: {e.Message}");
         }
     }
 }

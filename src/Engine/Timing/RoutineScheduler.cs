@@ -27,6 +27,10 @@ internal sealed class RoutineScheduler
         }
         co.Stack.Push(routine);
         _running.Add(co);
+        var own = owner.Routines ??= new List<Coroutine>(2);
+        // Routines that ended by themselves leave the owner's list before it would grow.
+        if (own.Count == own.Capacity) own.RemoveAll(static c => c.IsFinished);
+        own.Add(co);
         Advance(co);
         return co;
     }
@@ -38,14 +42,16 @@ internal sealed class RoutineScheduler
 
     public void StopAll(Behaviour owner)
     {
-        foreach (var co in _running)
-            if (ReferenceEquals(co.Owner, owner)) co.IsFinished = true;
+        if (owner.Routines is not { } own) return;
+        foreach (var co in own) co.IsFinished = true;
+        own.Clear();
     }
 
+    /// <summary>Stops the routines of every behaviour on the object (the ones it holds now: a removed one was stopped as it went).</summary>
     public void StopAllOn(GameObject go)
     {
-        foreach (var co in _running)
-            if (ReferenceEquals(co.Owner.gameObject, go)) co.IsFinished = true;
+        foreach (var c in go.Components)
+            if (c is Behaviour b) StopAll(b);
     }
 
     /// <summary>Resumes every routine whose wait is over; routines started this frame wait for the next.</summary>

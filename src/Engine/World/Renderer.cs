@@ -20,6 +20,8 @@ public abstract class Renderer : Behaviour
     private static int _nextId;
     [NonSerialized] internal readonly int Id = Interlocked.Increment(ref _nextId);
     [NonSerialized] private WorldRenderPass? _pass;
+    /// <summary>Its place in the pass's list while it is enabled, or -1.</summary>
+    [NonSerialized] internal int PassSlot = -1;
 
     public int sortingOrder { get; set; }
     public Color color { get; set; } = Color.white;
@@ -38,10 +40,10 @@ public abstract class Renderer : Behaviour
     protected override void OnEnable()
     {
         _pass = gameObject.Runtime.Service<WorldRenderPass>();
-        _pass.Renderers.Add(this);
+        _pass.Add(this);
     }
 
-    protected override void OnDisable() => _pass?.Renderers.Remove(this);
+    protected override void OnDisable() => _pass?.Remove(this);
 
     /// <summary>Fills a convex polygon given in drawing coordinates as a fan, each triangle wound as the back end wants it.</summary>
     internal static void FillConvex(IGraphics g, ReadOnlySpan<Vector2> pts, Color c)

@@ -14,7 +14,20 @@ public sealed class WorldRenderPass : IRenderPass
     public int Order => WorldOrder;
 
     internal List<Camera> Cameras { get; } = new();
+    /// <summary>The enabled renderers in no particular order: drawing sorts them, so a removal need not shift the rest.</summary>
     internal List<Renderer> Renderers { get; } = new();
+
+    internal void Add(Renderer r)
+    {
+        if (r.PassSlot < 0) r.PassSlot = Unordered.Add(Renderers, r);
+    }
+
+    internal void Remove(Renderer r)
+    {
+        if (r.PassSlot < 0) return;
+        if (Unordered.RemoveAt(Renderers, r.PassSlot) is { } moved) moved.PassSlot = r.PassSlot;
+        r.PassSlot = -1;
+    }
 
     internal Camera? Main
     {

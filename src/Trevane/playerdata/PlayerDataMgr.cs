@@ -19,22 +19,22 @@ public sealed partial class PlayerDataMgr
     public static SaveSlot<PlayerData_Main> MainSlot =>
         new(AB_ResFilePath.PlayerMainDataSavePath, Path.Combine(AB_ResFilePath.PlayerMainDataSaveDir(), mainBackUpDataName));
 
-    public static void SaveData()
-    {
-        SaveBasicData();
-        SaveMainData();
-    }
+    /// <summary>Writes both records as one save.</summary>
+    public static void SaveData() => Save(SaveParts.Both);
 
     /// <summary>Writes the basic record; nothing happens before it exists.</summary>
-    public static void SaveBasicData()
-    {
-        if (m_playerDataBasic is null) return;
-        PlayerTime.OnSave(m_playerDataBasic);
-        BasicSlot.Save(m_playerDataBasic);
-    }
+    public static void SaveBasicData() => Save(SaveParts.Basic);
 
-    public static void SaveMainData()
+    public static void SaveMainData() => Save(SaveParts.Main);
+
+    /// <summary>
+    /// Every save of the live records passes here. A failed save keeps the records in memory and
+    /// is written again, with whatever changed since, at the next save of either record.
+    /// </summary>
+    private static bool Save(SaveParts parts)
     {
-        if (m_playerDataMain is not null) MainSlot.Save(m_playerDataMain);
+        if (m_playerDataBasic is null && m_playerDataMain is null) return true;
+        if (parts.HasFlag(SaveParts.Basic) && m_playerDataBasic is not null) PlayerTime.OnSave(m_playerDataBasic);
+        return SavePair.Current.Save(parts, m_playerDataBasic, m_playerDataMain, BasicSlot, MainSlot);
     }
 }

@@ -27,10 +27,13 @@ public static class SerializHelp
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError(string.Format("保存{0}数据失败:{1}", typeof(T).Name, e.Message));
+            LogWriteFailure(typeof(T).Name, e);
             return false;
         }
     }
+
+    public static void LogWriteFailure(string recordName, Exception e) =>
+        Debug.LogError(string.Format("保存{0}数据失败:{1}", recordName, e.Message));
 
     /// <summary>The record of the expected class in the file, or none (silently) when the file holds none.</summary>
     public static T? DeserializeObj<T>(string filePath, out bool IsSuccess) where T : class
@@ -41,13 +44,18 @@ public static class SerializHelp
     }
 
     /// <summary>As <see cref="DeserializeObj{T}"/>, with the reason of a failure.</summary>
-    public static T? TryDeserialize<T>(string filePath, out string? failure) where T : class
+    public static T? TryDeserialize<T>(string filePath, out string? failure) where T : class =>
+        TryDeserialize<T>(filePath, out _, out _, out failure);
+
+    /// <summary>As <see cref="TryDeserialize{T}(string, out string?)"/>, with the file's stamp and bytes.</summary>
+    public static T? TryDeserialize<T>(string filePath, out SaveStamp stamp, out byte[]? bytes, out string? failure) where T : class
     {
-        var bytes = DurableFile.TryReadAll(filePath, SaveEnvelope.MaxFileBytes, out failure);
+        stamp = SaveStamp.None;
+        bytes = DurableFile.TryReadAll(filePath, SaveEnvelope.MaxFileBytes, out failure);
         if (bytes is null) return null;
         try
         {
-            return SaveFormats.Decode<T>(bytes);
+            return SaveFormats.Decode<T>(bytes, out stamp);
         }
         catch (SaveFormatException e)
         {

@@ -154,12 +154,13 @@ public class ClockMoveTests : IDisposable
     {
         Start(T0);
         var path = Path.Combine(_dir, "PlayerBasicData.data");
-        var record = SaveFormats.Decode<PlayerData_Basic>(File.ReadAllBytes(path));
+        var record = SaveFormats.Decode<PlayerData_Basic>(File.ReadAllBytes(path), out var stamp);
         record.lastLoginTime = T0.AddDays(1);  // the clock was ahead at the last play
         var w = new SaveWriter();
         SaveFormats.Basic.Write(w, record);
         var payload = w.ToArray();
-        File.WriteAllBytes(path, SaveEnvelope.Wrap(SaveFormats.Basic.Kind, payload[..^9])); // without the mark's date
+        // Without the mark's date; the same save's stamp, so it still pairs with its main file.
+        File.WriteAllBytes(path, SaveEnvelope.Wrap(SaveFormats.Basic.Kind, payload[..^9], stamp));
 
         var old = SaveFormats.Decode<PlayerData_Basic>(File.ReadAllBytes(path));
         Assert.Equal((default(DateTime), T0.AddDays(1)), (old.latestTimeSeen, old.LatestTimeSeen));

@@ -35,7 +35,7 @@ public class PlayerDataLoadTests : PlayerDataFixture
         { F.None, F.Before, F.None, F.Before, 1, 1, 0 },
         { F.None, F.Before, F.Last, F.None, 1, 2, 0 },
         { F.Junk, F.Junk, F.Junk, F.Junk, 0, 0, 4 },
-        { F.Last, F.Junk, F.Junk, F.Before, 2, 1, 1 },
+        { F.Last, F.Junk, F.Junk, F.Before, 2, 1, 2 },
     };
 
     [Theory]
@@ -72,7 +72,7 @@ public class PlayerDataLoadTests : PlayerDataFixture
         File.WriteAllBytes(MainPath, [9, 9, 9]);
         SerializHelp.SerializeObj(BasicPath, SaveSamples.BasicRecord());
         StartPlayer();
-        Assert.Contains(Messages(LogType.Warning), m => m.Contains("存档已移到一旁") && m.Contains("不是存档文件") && m.Contains(MainPath) && m.Contains(".aside-"));
+        Assert.Contains(Messages(LogType.Warning), m => m.Contains("存档已移到一旁") && m.Contains("不是存档文件") && m.Contains(MainPath) && m.Contains(".unreadable-"));
         Assert.Contains(Messages(LogType.Warning), m => m.Contains("存档已移到一旁") && m.Contains(BasicPath));
     }
 

@@ -3,70 +3,63 @@ using System.Diagnostics;
 namespace Trevane.Tests.PlayerData;
 
 /// <summary>
-/// A child process saves in a loop and is killed at random moments; after every kill the saves
-/// must load as the last save or the one before it, and never as a new player.
+/// A child process takes steps that each end in a save (purchases that save both records together,
+/// and saves of one record between them) and is killed at random moments. After every kill the
+/// saves must load as the last completed step or the one in flight: never a purchase half kept,
+/// never an older player, never a new one.
 /// </summary>
 public class SaveCrashTests : PlayerDataFixture
 {
-    private const int Kills = 30;
+    private const int Kills = 60;
 
     [Fact]
-    public void A_process_killed_while_saving_never_loses_the_player()
+    public void A_process_killed_while_saving_keeps_each_purchase_whole()
     {
         var child = ChildDll();
-        var start = SaveSamples.BasicRecord(gold: 1);
-        var main = SaveSamples.MainRecord();
-        main.AchievementDic.Values.First().curPro = 1;
-        SerializHelp.SerializeObj(BasicPath, start);
-        SerializHelp.SerializeObj(MainPath, main);
+        PlayerDataMgr.m_playerDataBasic = SaveSamples.BasicRecord();
+        PlayerDataMgr.m_playerDataMain = SaveSamples.MainRecord();
+        CrashSteps.Seed(Basic, MainRecord);
+        PlayerDataMgr.SaveData();
 
         var rng = new System.Random(11);
-        long lastSaved = 1;
-        int lastProgress = 1;
+        long step = 0;
         int killedMidRun = 0;
         for (int kill = 0; kill < Kills; kill++)
         {
-            long startGold = lastSaved;
-            long reported = RunAndKill(child, rng.Next(0, 120), lastSaved, out bool sawSaves);
-            if (sawSaves) killedMidRun++;
+            long reported = RunAndKill(child, rng.Next(0, 120), step);
+            if (reported > step) killedMidRun++;
 
             ForgetRecords();
             Logs.Clear();
             StartPlayer();
             Assert.DoesNotContain("##  CreateNewData", Messages());
-            long gold = (long)Basic.gold;
-            int progress = MainRecord.AchievementDic.Values.First().curPro;
-            // The last completed save, or the one in flight (the kill came after it was written
-            // but before it was reported), or the one before the last.
-            Assert.InRange(gold, reported - 1, reported + 1);
-            // The basic record is written first: the main one is the same save, one behind, or,
-            // when the child was killed before it reported a save, possibly what it was.
-            bool unchangedAllowed = reported == startGold;
-            Assert.True(progress == gold || progress == gold - 1 || (unchangedAllowed && progress == lastProgress),
-                $"basic {gold}, main {progress}, main before {lastProgress}");
-            Assert.DoesNotContain(SaveFolderFiles(), n => n.Contains(".aside-") || n.Contains(".unreadable-"));
-            lastSaved = gold;
-            lastProgress = progress;
+            var loaded = CrashSteps.Read(Basic, MainRecord);
+            // The kill may come after a save was written but before the child said so.
+            long? found = new[] { reported, reported + 1 }.Cast<long?>().FirstOrDefault(s => CrashSteps.After(s!.Value) == loaded);
+            Assert.True(found is not null, $"kill {kill}: loaded {loaded}, last saved step {reported} was {CrashSteps.After(reported)}");
+            Assert.Equal(CrashSteps.StartGold, loaded.Gold + (loaded.HeroLevel - 1) * CrashSteps.Price);
+            Assert.DoesNotContain(SaveFolderFiles(), n => n.Contains(".aside-") || n.Contains(".unreadable-") || n.EndsWith(".tmp"));
+            step = found!.Value;
         }
         Assert.True(killedMidRun > Kills / 2, $"only {killedMidRun} kills came while saving");
+        Assert.True(step > Kills, $"only {step} steps were taken");
     }
 
-    /// <summary>Starts the child, kills it some milliseconds after it began saving; the last save it reported complete.</summary>
-    private long RunAndKill(string child, int delayMs, long lastSaved, out bool sawSaves)
+    /// <summary>Starts the child at <paramref name="step"/>, kills it some milliseconds after it began saving; the last step it reported saved.</summary>
+    private long RunAndKill(string child, int delayMs, long step)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // The child writes nothing to its error stream unless it fails, so that pipe never fills.
         psi.ArgumentList.Add(child);
         psi.ArgumentList.Add(Dir);
+        psi.ArgumentList.Add(step.ToString());
         using var p = Process.Start(psi)!;
-        long reported = lastSaved;
         string? first = p.StandardOutput.ReadLine();
-        if (first is null || !first.StartsWith("ready "))
+        if (first != "ready")
         {
             p.Kill();
             Assert.Fail($"child said '{first}': {p.StandardError.ReadToEnd()}");
         }
-        Assert.Equal(lastSaved, long.Parse(first["ready ".Length..]));
 
         var lines = new List<string>();
         var reader = Task.Run(() =>
@@ -78,7 +71,7 @@ public class SaveCrashTests : PlayerDataFixture
         p.Kill();
         p.WaitForExit();
         reader.Wait();
-        sawSaves = lines.Count > 0;
+        long reported = step;
         foreach (var line in lines)
         {
             Assert.False(line.StartsWith("log "), "child: " + line);
@@ -88,7 +81,7 @@ public class SaveCrashTests : PlayerDataFixture
         return reported;
     }
 
-    /// <summary>The child's build beside this test assembly's configuration; built once when missing.</summary>
+    /// <summary>The child's build beside this test assembly's configuration (the test project builds it).</summary>
     private static string ChildDll()
     {
         var baseDir = AppContext.BaseDirectory;
@@ -96,16 +89,8 @@ public class SaveCrashTests : PlayerDataFixture
         while (root is not null && !File.Exists(Path.Combine(root.FullName, "Trevane.slnx"))) root = root.Parent;
         Assert.NotNull(root);
         var config = new DirectoryInfo(baseDir.TrimEnd(Path.DirectorySeparatorChar)).Parent!.Name;
-        var project = Path.Combine(root.FullName, "tests", "SaveCrashChild");
-        var dll = Path.Combine(project, "bin", config, "net10.0", "SaveCrashChild.dll");
-        if (!File.Exists(dll))
-        {
-            using var build = Process.Start(new ProcessStartInfo("dotnet", ["build", project, "-c", config, "-v", "q"])
-            { RedirectStandardOutput = true, UseShellExecute = false })!;
-            build.StandardOutput.ReadToEnd();
-            build.WaitForExit();
-            Assert.True(File.Exists(dll), "the crash child did not build");
-        }
+        var dll = Path.Combine(root.FullName, "tests", "SaveCrashChild", "bin", config, "net10.0", "SaveCrashChild.dll");
+        Assert.True(File.Exists(dll), "the crash child was not built: " + dll);
         return dll;
     }
 }

@@ -23,6 +23,7 @@ public sealed class LineBullet : Behaviour
 
     private Skill_Data Row => skill!.Row;
     private SphereCollider? body;
+    [NonSerialized] private RaycastHit[] swept = new RaycastHit[8];
 
     protected override void Awake() => body = GetComponent<SphereCollider>();
 
@@ -74,7 +75,7 @@ public sealed class LineBullet : Behaviour
     /// <summary>Strikes what the bullet passed through on this frame's move.</summary>
     private void SweepFrom(Vector3 from)
     {
-        foreach (var hit in ProjectileMotion.Swept(from, transform.position, body, ProjectileMotion.FoeMask(skill!.skillInfo)))
+        foreach (var hit in ProjectileMotion.Swept(from, transform.position, body, ProjectileMotion.FoeMask(skill!.skillInfo), ref swept))
         {
             Strike(hit.collider);
             if (skill is null) return;

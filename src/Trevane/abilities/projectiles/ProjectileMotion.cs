@@ -27,15 +27,33 @@ public static class ProjectileMotion
         context.roleInfo is not null ? 1 << LayerMask.Monster : 1 << LayerMask.Default;
 
     /// <summary>
-    /// What a projectile's ball passed through on this frame's move, nearest first. The physics
-    /// step only sees where the projectile stands between frames, so one that moves further than
-    /// its foe is thick, or arrives and ends, would otherwise go through without touching it.
+    /// What a projectile's ball passed through on this frame's move, nearest first, written into
+    /// the projectile's own buffer (grown when a move passes through more than it holds). The
+    /// physics step only sees where the projectile stands between frames, so one that moves
+    /// further than its foe is thick, or arrives and ends, would otherwise go through without touching it.
     /// </summary>
-    public static RaycastHit[] Swept(Vector3 from, Vector3 to, SphereCollider? body, int mask)
+    public static ReadOnlySpan<RaycastHit> Swept(Vector3 from, Vector3 to, SphereCollider? body, int mask, ref RaycastHit[] buffer)
     {
         var path = to - from;
         float length = path.Length();
         if (length <= 0 || body is null) return [];
-        return Physics.SphereCastAll(from, body.bounds.extents.X, path / length, length, mask, QueryTriggerInteraction.Ignore);
+        float radius = body.bounds.extents.X;
+        while (true)
+        {
+            int n = Physics.SphereCastNonAlloc(from, radius, path / length, buffer, length, mask, QueryTriggerInteraction.Ignore);
+            if (n < buffer.Length) return buffer.AsSpan(0, n);
+            buffer = new RaycastHit[buffer.Length * 2];
+        }
+    }
+
+    /// <summary>The foes touching a ball, nearest centre first, written into the caller's buffer (grown when they do not fit).</summary>
+    public static ReadOnlySpan<Collider> Touching(Vector3 centre, float radius, int mask, ref Collider[] buffer)
+    {
+        while (true)
+        {
+            int n = Physics.OverlapSphereNonAlloc(centre, radius, buffer, mask);
+            if (n < buffer.Length) return buffer.AsSpan(0, n);
+            buffer = new Collider[buffer.Length * 2];
+        }
     }
 }

@@ -37,6 +37,11 @@ public sealed class ReboundBullet : Behaviour
     /// or the sweep of its move finds it first.
     /// </summary>
     private readonly HashSet<Collider> _inside = new();
+    // Each bullet's own buffers for its queries: a copy of the bullet starts with fresh ones.
+    [NonSerialized] private RaycastHit[] _swept = new RaycastHit[8];
+    [NonSerialized] private Collider[] _touching = new Collider[8];
+    [NonSerialized] private int _touchingCount;
+    [NonSerialized] private Predicate<Collider>? _left;
 
     protected override void Awake() => body = GetComponent<SphereCollider>();
 
@@ -112,7 +117,7 @@ public sealed class ReboundBullet : Behaviour
     private void SweepFrom(Vector3 from)
     {
         var to = transform.position;
-        var hits = ProjectileMotion.Swept(from, to, body, ProjectileMotion.FoeMask(skill!.skillInfo));
+        var hits = ProjectileMotion.Swept(from, to, body, ProjectileMotion.FoeMask(skill!.skillInfo), ref _swept);
         if (hits.Length == 0) return;
         var dir = Vector3.Normalize(to - from);
         foreach (var hit in hits)
@@ -130,8 +135,15 @@ public sealed class ReboundBullet : Behaviour
     private void ForgetLeft()
     {
         if (_inside.Count == 0) return;
-        var touching = body is null ? [] : Engine.Physics.OverlapSphere(transform.position, body.bounds.extents.X + TouchMargin, ProjectileMotion.FoeMask(skill!.skillInfo));
-        _inside.RemoveWhere(c => c == null || Array.IndexOf(touching, c) < 0);
+        _touchingCount = body is null ? 0 : ProjectileMotion.Touching(transform.position, body.bounds.extents.X + TouchMargin, ProjectileMotion.FoeMask(skill!.skillInfo), ref _touching).Length;
+        _inside.RemoveWhere(_left ??= c => c == null || !Touches(c));
+    }
+
+    private bool Touches(Collider c)
+    {
+        for (int i = 0; i < _touchingCount; i++)
+            if (ReferenceEquals(_touching[i], c)) return true;
+        return false;
     }
 
     protected override void OnTriggerEnter(Collider other)

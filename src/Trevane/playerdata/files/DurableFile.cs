@@ -3,29 +3,49 @@ namespace Trevane;
 /// <summary>
 /// Whole-file writes that never leave a file half written: the bytes go to a temporary file
 /// beside the target, are flushed to the disk, and the temporary file then replaces the target
-/// in one rename, the previous target becoming the backup. At every moment the target is either
-/// the old file or the new one.
+/// in one rename, the previous target becoming the backup when asked. At every moment the target
+/// is either the old file or the new one.
 /// </summary>
 public static class DurableFile
 {
     public const string TempSuffix = ".tmp";
 
+    /// <summary>How the temporary file of a write is opened: the real file system.</summary>
+    public static Stream OpenTemporary(string path) => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+
     /// <exception cref="IOException">The folder is not writable, the disk is full, ...</exception>
     /// <exception cref="UnauthorizedAccessException">The file or folder may not be written.</exception>
-    public static void Write(string path, byte[] bytes, string? backupPath)
+    public static void Write(string path, byte[] bytes, string? backupPath, Func<string, Stream>? open = null)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var tmp = path + TempSuffix;
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
+            using (var fs = (open ?? OpenTemporary)(tmp))
+            {
+                fs.Write(bytes);
+                if (fs is FileStream file) file.Flush(flushToDisk: true);
+                else fs.Flush();
+            }
+            if (backupPath is not null && File.Exists(path))
+                File.Replace(tmp, path, backupPath, ignoreMetadataErrors: true);
+            else
+                File.Move(tmp, path, overwrite: true);
         }
-        if (backupPath is not null && File.Exists(path))
-            File.Replace(tmp, path, backupPath, ignoreMetadataErrors: true);
-        else
-            File.Move(tmp, path, overwrite: true);
+        catch
+        {
+            // A full disk leaves a short temporary file: it holds nothing worth keeping.
+            TryDelete(tmp);
+            throw;
+        }
+    }
+
+    /// <summary>Removes a file if it can; a file that stays is removed at the next start.</summary>
+    public static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>

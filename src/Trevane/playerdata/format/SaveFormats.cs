@@ -10,19 +10,21 @@ public static class SaveFormats
         Basic as ISaveRecordFormat<T> ?? Main as ISaveRecordFormat<T>
         ?? throw new ArgumentException($"{typeof(T).Name} has no save format");
 
-    public static byte[] Encode<T>(T record) where T : class
+    public static byte[] Encode<T>(T record, SaveStamp stamp = default) where T : class
     {
         var format = For<T>();
         var w = new SaveWriter();
         format.Write(w, record);
-        return SaveEnvelope.Wrap(format.Kind, w.ToArray());
+        return SaveEnvelope.Wrap(format.Kind, w.ToArray(), stamp);
     }
 
     /// <summary>The record in <paramref name="file"/>; a <see cref="SaveFormatException"/> when it holds none.</summary>
-    public static T Decode<T>(byte[] file) where T : class
+    public static T Decode<T>(byte[] file) where T : class => Decode<T>(file, out _);
+
+    public static T Decode<T>(byte[] file, out SaveStamp stamp) where T : class
     {
         var format = For<T>();
-        var r = SaveEnvelope.Unwrap(file, format.Kind);
+        var r = SaveEnvelope.Unwrap(file, format.Kind, out stamp);
         var record = format.Read(r);
         r.ExpectEnd();
         return record;

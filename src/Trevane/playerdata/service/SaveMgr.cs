@@ -36,10 +36,14 @@ public sealed class SaveMgr : Singleton<SaveMgr>
         if (transform.parent is null) DontDestroyOnLoad(gameObject);
     }
 
-    /// <summary>Start-up, once the records exist: the save timer, the offline stamp, the clock check.</summary>
+    /// <summary>
+    /// Start-up, once the records, the panels and the language exist: the save timer, the offline
+    /// stamp, the clock check, and the toast of a save that already failed (a new player's).
+    /// </summary>
     public void Init()
     {
         InvokeRepeating(nameof(AutoSaveGameData), FirstSaveDelay, SaveInterval);
+        SavePair.Current.Notice.CanShowNow();
         var basic = PlayerDataMgr.m_playerDataBasic;
         if (basic is null) return;
         OffLineTime = basic.lastLoginTime;
