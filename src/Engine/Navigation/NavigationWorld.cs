@@ -28,6 +28,7 @@ public sealed class NavigationWorld : IFrameSystem
     private int _planCursor;
     private int _nextOrder;
     private readonly List<Vector3> _planned = new();
+    private NavMeshAgent[] _stepAgents = [];
 
     public NavigationWorld()
     {
@@ -200,7 +201,7 @@ public sealed class NavigationWorld : IFrameSystem
     {
         if (_agents.Count == 0 || deltaTime <= 0) return;
         EnsureBuilt();
-        var agents = _agents.ToArray();
+        var agents = StepAgents();
         foreach (var a in agents)
         {
             if (!a.isActiveAndEnabled) continue;
@@ -227,8 +228,18 @@ public sealed class NavigationWorld : IFrameSystem
         _rt.Service<PhysicsWorld>().MarkMoved();
     }
 
+    /// <summary>The agents as the step began: what joins or leaves during the step waits for the next.</summary>
+    private ReadOnlySpan<NavMeshAgent> StepAgents()
+    {
+        int n = _agents.Count;
+        if (_stepAgents.Length < n) _stepAgents = new NavMeshAgent[Math.Max(n, 2 * _stepAgents.Length)];
+        _agents.CopyTo(_stepAgents);
+        Array.Clear(_stepAgents, n, _stepAgents.Length - n);
+        return _stepAgents.AsSpan(0, n);
+    }
+
     /// <summary>The searches waiting, starting where the last frame's budget ran out, so that no agent waits for ever.</summary>
-    private void PlanWaiting(NavMeshAgent[] agents)
+    private void PlanWaiting(ReadOnlySpan<NavMeshAgent> agents)
     {
         int n = agents.Length;
         int start = _planCursor % n;
@@ -246,7 +257,7 @@ public sealed class NavigationWorld : IFrameSystem
     /// A crowd pressing on one point needs several passes: one pass parts each pair, but parting
     /// one pair presses the next, and a single pass leaves the middle of the crowd overlapping.
     /// </summary>
-    private void Separate(NavMeshAgent[] agents)
+    private void Separate(ReadOnlySpan<NavMeshAgent> agents)
     {
         float widest = 0;
         foreach (var a in agents)
@@ -283,7 +294,7 @@ public sealed class NavigationWorld : IFrameSystem
 
     private bool Separates(NavMeshAgent a) => a.isActiveAndEnabled && a.radius > 0 && OnGround(a);
 
-    private void Bucket(NavMeshAgent[] agents, float cell)
+    private void Bucket(ReadOnlySpan<NavMeshAgent> agents, float cell)
     {
         foreach (var list in _neighbours.Values) { list.Clear(); _spareLists.Add(list); }
         _neighbours.Clear();
