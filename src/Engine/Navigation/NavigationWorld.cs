@@ -18,8 +18,7 @@ public sealed class NavigationWorld : IFrameSystem
     private readonly EngineRuntime _rt;
     private readonly List<NavMeshSurface> _surfaces = new();
     private readonly List<NavMeshAgent> _agents = new();
-    private readonly Dictionary<long, List<NavMeshAgent>> _neighbours = new();
-    private readonly List<List<NavMeshAgent>> _spareLists = new();
+    private readonly SeparationGrid _separation = new();
     private bool _dirty;
     private int _checkedFrame = -1;
     private int _budgetFrame = -1;
@@ -259,28 +258,22 @@ public sealed class NavigationWorld : IFrameSystem
     /// </summary>
     private void Separate(ReadOnlySpan<NavMeshAgent> agents)
     {
-        float widest = 0;
+        float widest = 0, nextWidest = 0;
         foreach (var a in agents)
-            if (a.isActiveAndEnabled) widest = MathF.Max(widest, a.radius);
+        {
+            if (!a.isActiveAndEnabled) continue;
+            if (a.radius > widest) (widest, nextWidest) = (a.radius, widest);
+            else nextWidest = MathF.Max(nextWidest, a.radius);
+        }
         if (widest <= 0) return;
         // Two bodies that touch always lie in neighbouring cells.
         float cell = MathF.Max(NeighbourCell, 2 * widest);
         for (int pass = 0; pass < SeparationPasses; pass++)
         {
-            Bucket(agents, cell);
+            _separation.File(agents, cell, widest + nextWidest, this);
             bool pushed = false;
-            foreach (var a in agents)
-            {
-                if (!Separates(a)) continue;
-                int cx = (int)MathF.Floor(a.Position.X / cell), cz = (int)MathF.Floor(a.Position.Z / cell);
-                for (int dx = -1; dx <= 1; dx++)
-                for (int dz = -1; dz <= 1; dz++)
-                {
-                    if (!_neighbours.TryGetValue(CellKey(cx + dx, cz + dz), out var list)) continue;
-                    foreach (var b in list)
-                        if (b.Order > a.Order) AgentMotion.PushApart(a, b);
-                }
-            }
+            for (int i = 0; i < agents.Length; i++)
+                if (_separation.Filed(i)) _separation.PushNeighbours(agents, i);
             foreach (var a in agents)
             {
                 if (a.Push == Vector3.Zero) continue;
@@ -292,25 +285,5 @@ public sealed class NavigationWorld : IFrameSystem
         }
     }
 
-    private bool Separates(NavMeshAgent a) => a.isActiveAndEnabled && a.radius > 0 && OnGround(a);
-
-    private void Bucket(ReadOnlySpan<NavMeshAgent> agents, float cell)
-    {
-        foreach (var list in _neighbours.Values) { list.Clear(); _spareLists.Add(list); }
-        _neighbours.Clear();
-        foreach (var a in agents)
-        {
-            if (!Separates(a)) continue;
-            long key = CellKey((int)MathF.Floor(a.Position.X / cell), (int)MathF.Floor(a.Position.Z / cell));
-            if (!_neighbours.TryGetValue(key, out var list))
-            {
-                list = _spareLists.Count > 0 ? _spareLists[^1] : new List<NavMeshAgent>();
-                if (_spareLists.Count > 0) _spareLists.RemoveAt(_spareLists.Count - 1);
-                _neighbours[key] = list;
-            }
-            list.Add(a);
-        }
-    }
-
-    private static long CellKey(int cx, int cz) => ((long)cx << 32) | (uint)cz;
+    internal bool Separates(NavMeshAgent a) => a.isActiveAndEnabled && a.radius > 0 && OnGround(a);
 }
