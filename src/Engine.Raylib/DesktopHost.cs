@@ -36,8 +36,7 @@ public sealed class DesktopHost
 
         var rt = new EngineRuntime(Options).MakeCurrent();
         Runtime = rt;
-        rt.ScreenWidth = RL.GetScreenWidth();
-        rt.ScreenHeight = RL.GetScreenHeight();
+        FitPicture(rt);
         foreach (var m in _modules) m.Start(rt);
         boot(rt);
 
@@ -51,6 +50,7 @@ public sealed class DesktopHost
             RL.BeginDrawing();
             // What no pass covers this frame must not show the last frame's picture.
             RL.ClearBackground(Raylib_cs.Color.Black);
+            _graphics.BeginPicture();
             rt.Frame(clock.NextDelta(), _graphics);
             RL.EndDrawing();
             foreach (var m in _modules) m.Frame();
@@ -70,15 +70,25 @@ public sealed class DesktopHost
         RL.SetTargetFPS(fps > 0 ? fps : 0);
     }
 
-    private static void ReadInput(EngineRuntime rt)
+    /// <summary>
+    /// The game keeps the portrait shape it was made for in a window of any shape: its picture is
+    /// the largest of that shape that fits, and the engine's screen is that picture.
+    /// </summary>
+    private Letterbox FitPicture(EngineRuntime rt)
+    {
+        var box = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight(), Options.ScreenWidth, Options.ScreenHeight);
+        rt.ScreenWidth = box.Width;
+        rt.ScreenHeight = box.Height;
+        _graphics.Picture = box.Picture;
+        return box;
+    }
+
+    private void ReadInput(EngineRuntime rt)
     {
         var input = rt.Input;
-        rt.ScreenWidth = RL.GetScreenWidth();
-        rt.ScreenHeight = RL.GetScreenHeight();
+        var box = FitPicture(rt);
         foreach (var (raylib, key) in KeyMap.All) input.SetKey(key, RL.IsKeyDown(raylib));
-        var m = RL.GetMousePosition();
-        // The engine's screen origin is the bottom left.
-        input.SetPointer(new Vector2(m.X, rt.ScreenHeight - m.Y));
+        input.SetPointer(box.ToScreen(RL.GetMousePosition()));
         input.SetButton(0, RL.IsMouseButtonDown(MouseButton.Left));
         input.SetButton(1, RL.IsMouseButtonDown(MouseButton.Right));
         input.SetButton(2, RL.IsMouseButtonDown(MouseButton.Middle));

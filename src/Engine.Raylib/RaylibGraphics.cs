@@ -4,6 +4,7 @@ using RColor = Raylib_cs.Color;
 using RRect = Raylib_cs.Rectangle;
 using Rlgl = Raylib_cs.Rlgl;
 using DrawMode = Raylib_cs.DrawMode;
+using MatrixMode = Raylib_cs.MatrixMode;
 
 namespace Engine.Raylib;
 
@@ -15,9 +16,53 @@ internal sealed class RaylibGraphics : IGraphics
     private readonly List<Raylib_cs.Texture2D> _uploaded = new();
     private readonly List<Raylib_cs.Font> _fonts = new();
 
-    public int Width => RL.GetScreenWidth();
-    public int Height => RL.GetScreenHeight();
+    private Rect _picture;
+    private bool _capturing;
 
+    /// <summary>Where the game's picture lies in the window this frame; the engine's screen is this rectangle.</summary>
+    public Rect Picture
+    {
+        get => _picture;
+        set => _picture = value;
+    }
+
+    public int Width => (int)_picture.width;
+    public int Height => (int)_picture.height;
+
+    /// <summary>
+    /// Starts drawing onto the picture: the window's pixels from its corner, so that the engine
+    /// draws in its own screen's pixels. Nothing lands on the bars: the viewport clips to the picture.
+    /// </summary>
+    public void BeginPicture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        int windowHeight = RL.GetRenderHeight();
+        Rlgl.Viewport((int)_picture.x, windowHeight - (int)_picture.yMax, (int)_picture.width, (int)_picture.height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, _picture.width, _picture.height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        ApplyClip();
+    }
+
+    /// <summary>
+    /// Drawing goes into an image of the picture's size (the image effects' capture) until the
+    /// picture is begun again: clips are then in the image's pixels, not the window's.
+    /// </summary>
+    public void BeginImage()
+    {
+        _capturing = true;
+        ApplyClip();
+    }
+
+    public void EndImage()
+    {
+        _capturing = false;
+        BeginPicture();
+    }
+
+    /// <summary>A clear ignores the viewport: on a letterboxed window the scissor keeps it off the bars.</summary>
     public void Clear(Color color) => RL.ClearBackground(C(color));
 
     public void DrawTexture(Texture2D texture, Rect source, Rect destination, Vector2 origin, float rotation, Color tint)
@@ -112,10 +157,19 @@ internal sealed class RaylibGraphics : IGraphics
     private void ApplyClip()
     {
         RL.EndScissorMode();
-        if (_clips.Count == 0) return;
-        var r = _clips.Peek();
-        RL.BeginScissorMode((int)r.x, (int)r.y, (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+        var offset = _capturing ? Vector2.Zero : _picture.position;
+        if (_clips.Count == 0)
+        {
+            if (!_capturing && Letterboxed) Scissor(_picture with { x = 0, y = 0 }, offset);
+            return;
+        }
+        Scissor(_clips.Peek(), offset);
     }
+
+    private bool Letterboxed => _picture.x != 0 || _picture.y != 0 || _picture.width != RL.GetScreenWidth() || _picture.height != RL.GetScreenHeight();
+
+    private static void Scissor(Rect r, Vector2 offset) =>
+        RL.BeginScissorMode((int)(r.x + offset.X), (int)(r.y + offset.Y), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
 
     private Raylib_cs.Texture2D Upload(Texture2D texture)
     {

@@ -47,6 +47,9 @@ internal sealed class RaylibPostEffects : IPostEffectDevice
     public void BeginCapture(IGraphics graphics)
     {
         Fit(graphics.Width, graphics.Height);
+        // Until the last step, drawing goes into images; leaving one restores the whole window,
+        // so the last step puts the game's picture back before it draws onto its part of it.
+        (graphics as RaylibGraphics)?.BeginImage();
         RL.BeginTextureMode(_a);
     }
 
@@ -54,11 +57,13 @@ internal sealed class RaylibPostEffects : IPostEffectDevice
     {
         RL.EndTextureMode();
         var source = _a;
+        var painter = graphics as RaylibGraphics;
         for (int i = 0; i < draws.Count; i++)
         {
             bool last = i == draws.Count - 1;
             var target = source.Id == _a.Id ? _b : _a;
-            if (!last) RL.BeginTextureMode(target);
+            if (last) painter?.EndImage();
+            else RL.BeginTextureMode(target);
             Draw(source, draws[i]);
             if (!last)
             {
@@ -66,7 +71,11 @@ internal sealed class RaylibPostEffects : IPostEffectDevice
                 source = target;
             }
         }
-        if (draws.Count == 0) Draw(source, new PostEffectDraw(null, []));
+        if (draws.Count == 0)
+        {
+            painter?.EndImage();
+            Draw(source, new PostEffectDraw(null, []));
+        }
     }
 
     private void Draw(RenderTexture2D source, PostEffectDraw step)

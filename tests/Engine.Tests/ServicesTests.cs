@@ -48,6 +48,28 @@ public class ServicesTests : EngineFixture
     }
 
     [Fact]
+    public void A_download_is_streamed_into_its_file_and_leaves_none_past_its_limit_or_on_an_error()
+    {
+        using var server = new TinyServer();
+        string Target(string name) => Path.Combine(TempDir, name);
+        var fits = WebRequest.Download(server.Url + "/ok", 5, Target("fits"), maxBytes: 5);
+        var over = WebRequest.Download(server.Url + "/ok", 5, Target("over"), maxBytes: 4);
+        var missing = WebRequest.Download(server.Url + "/missing", 5, Target("missing"), maxBytes: 100);
+        var inMemory = WebRequest.Get(server.Url + "/ok", 5, maxBytes: 4);
+        foreach (var r in new[] { fits, over, missing, inMemory }) r.Wait();
+
+        Assert.False(fits.failed);
+        Assert.Equal("hello", File.ReadAllText(Target("fits")));
+        Assert.Empty(fits.bytes);
+        Assert.True(over.isTooLarge && over.failed && !over.isNetworkError);
+        Assert.False(File.Exists(Target("over")));
+        Assert.True(missing.isHttpError);
+        Assert.False(File.Exists(Target("missing")));
+        Assert.True(inMemory.isTooLarge);
+        Assert.Empty(inMemory.bytes);
+    }
+
+    [Fact]
     public void Http_get_times_out_as_a_network_error()
     {
         using var server = new TinyServer(delayMs: 3000);

@@ -114,6 +114,22 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>Resizes the window as a player dragging its border would, at the screen's corner so that all of it shows.</summary>
+    public void Resize(int width, int height)
+    {
+        X("xdotool", $"windowmove --sync {_windowId} 0 0");
+        X("xdotool", $"windowsize --sync {_windowId} {width} {height}");
+        Thread.Sleep(500);
+    }
+
+    /// <summary>The part of a screenshot inside a rectangle, scaled to a size: a letterboxed picture as the game made it.</summary>
+    public static string Crop(string png, int x, int y, int width, int height, int toWidth, int toHeight)
+    {
+        var path = Path.ChangeExtension(png, null) + "-picture.png";
+        Run("convert", $"\"{png}\" -crop {width}x{height}+{x}+{y} +repage -resize {toWidth}x{toHeight}! \"{path}\"");
+        return path;
+    }
+
     public void Key(string key, double holdSeconds = 0)
     {
         if (holdSeconds <= 0) { X("xdotool", $"key --window {_windowId} {key}"); return; }

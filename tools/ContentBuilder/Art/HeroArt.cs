@@ -25,23 +25,28 @@ internal static class HeroArt
     };
 
     /// <summary>
-    /// The hero from above, facing up the sprite: a white ring underfoot, the azure suit, the head in
-    /// the hair's colour with the element's mark, and a bare right hand out front. The hand holds
-    /// nothing: the weapon model lies over it, so the hero shows the gun it has equipped.
+    /// The hero from above, facing up the sprite: a bright ground ring with an ink rim, so that the
+    /// hero is found at a glance among monsters of any colour; the azure suit filling the ring; the
+    /// head in the hair's colour with the element's mark; and a bare right hand out front. The hand
+    /// holds nothing: the weapon model lies over it, so the hero shows the gun it has equipped.
     /// </summary>
     public static Action<SKCanvas, float, float> TopDown(int heroId) => (c, w, h) =>
     {
         var look = LookOf(heroId);
         float s = Math.Min(w, h), o = s * 0.035f;
-        using (var shadow = Fill(Palette.Ink.WithAlpha(70))) c.DrawOval(new SKRect(s * 0.16f, s * 0.72f, s * 0.84f, s * 0.94f), shadow);
-        using (var ring = Stroke(Palette.White.WithAlpha(220), o * 1.4f)) c.DrawCircle(s / 2, s / 2, s * 0.42f, ring);
-        using var body = Circle(s / 2, s * 0.55f, s * 0.28f);
-        Outlined(c, body, Palette.Hero, o);
-        using var pack = RoundRect(new SKRect(s * 0.36f, s * 0.7f, s * 0.64f, s * 0.84f), s * 0.05f);
+        using (var shadow = Fill(Palette.Ink.WithAlpha(80))) c.DrawOval(new SKRect(s * 0.12f, s * 0.7f, s * 0.88f, s * 0.96f), shadow);
+        // The ring: ink on both sides of a white band, readable on light and dark grounds alike.
+        float ringR = s * 0.43f, band = o * 1.6f;
+        using (var rim = Stroke(Palette.Ink, band + o * 1.4f)) c.DrawCircle(s / 2, s / 2, ringR, rim);
+        using (var ring = Stroke(Palette.White, band)) c.DrawCircle(s / 2, s / 2, ringR, ring);
+        using (var tint = Stroke(Palette.Lighter(Palette.Hero, 0.35f).WithAlpha(200), band * 0.45f)) c.DrawCircle(s / 2, s / 2, ringR, tint);
+        using var body = Circle(s / 2, s * 0.55f, s * 0.31f);
+        Outlined(c, body, Palette.Hero, o * 1.2f);
+        using var pack = RoundRect(new SKRect(s * 0.35f, s * 0.7f, s * 0.65f, s * 0.86f), s * 0.05f);
         Flat(c, pack, Palette.Darker(Palette.Hero, 0.35f), o * 0.6f);
-        using var head = Circle(s / 2, s * 0.46f, s * 0.17f);
+        using var head = Circle(s / 2, s * 0.45f, s * 0.19f);
         Outlined(c, head, look.Hair, o);
-        IconArt.DrawSymbol(c, SymbolStyle.ForHero(heroId), look.Accent, s * 0.42f, s * 0.38f, s * 0.16f, o * 0.5f);
+        IconArt.DrawSymbol(c, SymbolStyle.ForHero(heroId), look.Accent, s * 0.41f, s * 0.36f, s * 0.18f, o * 0.5f);
         using var hand = Circle(Hand.X * s, Hand.Y * s, s * 0.075f);
         Outlined(c, hand, look.Skin, o * 0.8f);
     };

@@ -62,6 +62,46 @@ internal static class WorldArt
         Flat(c, ball, core, s * 0.03f);
     };
 
+    /// <summary>
+    /// A slim tracer flying up the sprite: a white-hot point and a streak fading behind it. Long and
+    /// thin, so that no shot reads as a round pick-up lying on the ground.
+    /// </summary>
+    public static Action<SKCanvas, float, float> Tracer(SKColor color, SKColor core) => (c, w, h) =>
+    {
+        float s = Math.Min(w, h), half = s * 0.1f;
+        using (var glow = Fill(SKShader.CreateLinearGradient(new SKPoint(0, s * 0.05f), new SKPoint(0, s), [color.WithAlpha(150), color.WithAlpha(0)], null, SKShaderTileMode.Clamp)))
+            c.DrawRoundRect(new SKRect(s / 2 - half * 1.9f, s * 0.04f, s / 2 + half * 1.9f, s * 0.98f), half * 1.9f, half * 1.9f, glow);
+        using var streak = Poly(s / 2, s * 0.06f, s / 2 + half, s * 0.22f, s / 2 + half * 0.45f, s * 0.96f, s / 2 - half * 0.45f, s * 0.96f, s / 2 - half, s * 0.22f);
+        using (var ink = Stroke(Palette.Ink.WithAlpha(170), s * 0.035f)) c.DrawPath(streak, ink);
+        using (var fill = Fill(SKShader.CreateLinearGradient(new SKPoint(0, s * 0.1f), new SKPoint(0, s * 0.96f), [core, color, color.WithAlpha(60)], [0f, 0.35f, 1f], SKShaderTileMode.Clamp)))
+            c.DrawPath(streak, fill);
+    };
+
+    /// <summary>
+    /// A gold coin tilted toward the viewer, its edge showing under the face, with a glint: standing
+    /// upright among the flat world, it reads as money at a glance.
+    /// </summary>
+    public static Action<SKCanvas, float, float> CoinPickup() => (c, w, h) =>
+    {
+        float s = Math.Min(w, h), r = s * 0.36f, cx = s / 2, cy = s * 0.45f, depth = s * 0.09f, tilt = 0.82f, o = s * 0.035f;
+        Glow(c, new SKPoint(cx, s * 0.5f), s * 0.5f, Palette.Gold, 110);
+        using (var shadow = Fill(Palette.Ink.WithAlpha(70))) c.DrawOval(new SKRect(cx - r * 0.9f, s * 0.8f, cx + r * 0.9f, s * 0.95f), shadow);
+        var face = new SKRect(cx - r, cy - r * tilt, cx + r, cy + r * tilt);
+        using var edge = new SKPath();
+        edge.AddOval(new SKRect(face.Left, face.Top + depth, face.Right, face.Bottom + depth));
+        edge.AddRect(new SKRect(face.Left, cy, face.Right, cy + depth));
+        using var side = edge.Simplify() ?? new SKPath(edge);
+        Outlined(c, side, Palette.GoldDark, o, gloss: false);
+        c.Save();
+        c.Translate(0, cy);
+        c.Scale(1, tilt);
+        c.Translate(0, -cy);
+        IconArt.Coin(c, cx, cy, r, o);
+        c.Restore();
+        using var glint = Star(cx + r * 0.55f, cy - r * 0.55f, s * 0.11f, s * 0.025f, 4);
+        using (var f = Fill(Palette.White)) c.DrawPath(glint, f);
+    };
+
     public static Action<SKCanvas, float, float> Ice() => (c, w, h) =>
     {
         float s = Math.Min(w, h);

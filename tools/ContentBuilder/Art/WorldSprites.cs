@@ -26,7 +26,7 @@ internal static class WorldSprites
         }
         for (int v = 1; v <= 3; v++) list.Add(a, "boss_" + v, 192, WorldArt.Monster(v - 1, 2));
 
-        list.Add(a, "bullet", 48, WorldArt.Shot(Palette.Gold, Palette.White));
+        list.Add(a, "bullet", 48, WorldArt.Tracer(Palette.FireHot, Palette.White));
         list.Add(a, "bullet_fire", 48, WorldArt.Shot(Palette.Fire, Palette.FireHot));
         list.Add(a, "bullet_ice", 48, WorldArt.Ice());
         list.Add(a, "bullet_lightning", 48, WorldArt.Shot(Palette.LightningDeep, Palette.Lightning));
@@ -51,7 +51,7 @@ internal static class WorldSprites
         list.Add(a, "ice_burst", 192, WorldArt.Burst(Palette.IceDeep, Palette.Ice));
         list.Add(a, "lightning_burst", 192, WorldArt.Burst(Palette.LightningDeep, Palette.Lightning));
 
-        list.Add(a, "pickup_gold", 64, WorldArt.Pickup((c, w, h) => IconArt.Coin(c, w / 2, h / 2, w * 0.4f, w * 0.05f), Palette.Gold));
+        list.Add(a, "pickup_gold", 64, WorldArt.CoinPickup());
         list.Add(a, "pickup_gem", 64, WorldArt.Pickup((c, w, h) => IconArt.Gem(c, w / 2, h / 2, w * 0.42f, w * 0.05f), Palette.Gem));
         list.Add(a, "pickup_exp", 48, WorldArt.Orb(Palette.Exp));
         list.Add(a, "pickup_exp_big", 80, WorldArt.Pickup((c, w, h) => IconArt.Gem(c, w / 2, h / 2, w * 0.42f, w * 0.05f, Palette.Exp), Palette.Exp));

@@ -38,7 +38,8 @@ public sealed class RunBuffTests : RunFixture
         float end = Time.time + freeze.BuffTime;
         Until(() => Time.time > end + 1.1f);
 
-        Assert.Empty(monster.buffDic);
+        // The hero's own shots may have set the monster burning meanwhile: only the freeze must be gone.
+        Assert.DoesNotContain(freeze.BuFFKey, monster.buffDic.Keys);
         Assert.True(monster.isCanAtion);
     }
 }

@@ -1,19 +1,11 @@
 using System.Numerics;
 using Engine;
-using Trevane.Tests.Content.Tables;
 
 namespace Trevane.Tests.Content.Art;
 
 /// <summary>The built hero models hold the equipped weapon as a sprite of its own, with the shots leaving its muzzle.</summary>
-public sealed class HeldWeaponTests : GameFixture
+public sealed class HeldWeaponTests : ShippedArtFixture
 {
-    public HeldWeaponTests()
-    {
-        Assert.Empty(ShippedData.LoadAll());
-        AB_ResFilePath.Reset();
-        AssetMgr.Instance.Init(AssetLoadMode.AssetBundleMode);
-    }
-
     public static TheoryData<int> Weapons => new(Enumerable.Range(1001, 7));
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

@@ -167,6 +167,8 @@ public class ContentUpdateTests : GameFixture, IDisposable
     /// <summary>Bytes the process allocated while the update ran (what buffering a body whole would show).</summary>
     private long AllocatedDuringUpdate()
     {
+        // Time enough to take in the whole limit on a slow machine: the cap, not the clock, must end it.
+        (_mgr.listTimeoutSeconds, _mgr.fileTimeoutSeconds) = (30, 30);
         long before = GC.GetTotalAllocatedBytes(precise: true);
         RunUpdate();
         return GC.GetTotalAllocatedBytes(precise: true) - before;
@@ -188,7 +190,7 @@ public class ContentUpdateTests : GameFixture, IDisposable
         Assert.Equal(("old", Md5("fine")), (LocalList()["big.json"], LocalList()["good.json"]));
         Assert.Contains(Messages(), m => m.StartsWith("下载JsonAB包出错:big.json ", StringComparison.Ordinal) && m.Contains(why, StringComparison.Ordinal));
         // The body went to a file, not to memory: what was taken in is far more than what was allocated.
-        Assert.True(allocated < 50_000_000, $"allocated {allocated:N0} bytes");
+        Assert.True(allocated < 16_000_000, $"allocated {allocated:N0} bytes");
         if (!announce) Assert.True(_server.StreamedBytes >= ContentServerSetting.DefaultMaxFileBytes, $"streamed {_server.StreamedBytes:N0}");
     }
 
@@ -199,7 +201,7 @@ public class ContentUpdateTests : GameFixture, IDisposable
         var text = File.ReadAllText(_mgr.md5LocalFilePath);
         _server.ServeStream("MD5.txt", null, announce: false);
         long allocated = AllocatedDuringUpdate();
-        Assert.True(allocated < 50_000_000, $"allocated {allocated:N0} bytes");
+        Assert.True(allocated < 16_000_000, $"allocated {allocated:N0} bytes");
         Assert.Contains(Messages(), m => m.StartsWith("下载JsonAB包出错:MD5.txt body longer than the limit", StringComparison.Ordinal));
 
         var huge = Enumerable.Range(0, 400_000).ToDictionary(i => $"file{i}.json", i => Md5("x"));

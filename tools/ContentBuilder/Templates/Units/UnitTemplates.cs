@@ -69,9 +69,9 @@ public sealed class UnitTemplates : IContentSource
     private static TemplateNode HeroObject(string name)
     {
         var root = new TemplateNode(name) { Tag = Tags.Player };
-        root.Child("roleNode");
+        root.Child("roleNode").Scaled(new Vector3(FieldScale, FieldScale, FieldScale));
         root.Child("effectNode");
-        Sprite(root.Child("Shadow"), "shadow", 1.2f, 0);
+        Sprite(root.Child("Shadow"), "shadow", 1.6f, 0);
         root.With<NavMeshAgent>(a => a.Set("speed", 5f).Set("radius", 0.5f));
         root.With<CapsuleCollider>(c => c.Set("radius", 0.5f).Set("height", 2f).Set("center", new Vector3(0, 1, 0)));
         root.With(Game + "Player", c => c.Set("roleNode", TemplateValue.Ref("roleNode")).Set("effectNode", TemplateValue.Ref("effectNode")));
@@ -80,6 +80,14 @@ public sealed class UnitTemplates : IContentSource
 
     /// <summary>The hero sprite's order among the ground sprites; the weapon in its hand draws just over it.</summary>
     private const int HeroOrder = 20, WeaponOrder = HeroOrder + 1;
+
+    /// <summary>
+    /// How much larger the fighting hero is drawn than its model: its body reads larger than a
+    /// plain monster's and about an elite's, the one figure the player must find in a crowd. Only
+    /// the look: the collider and the agent keep their own size, and the screens that show the
+    /// model alone keep theirs.
+    /// </summary>
+    private const float FieldScale = 4f / 3f;
 
     /// <summary>
     /// The height shots fly at above the ground, which the units' colliders are built around. The

@@ -19,6 +19,9 @@ public sealed class LevelTiles : IContentSource
     /// <summary>How much wider than its cell an accent patch lies: its faded rim overlaps the neighbours.</summary>
     private const float AccentSpread = 1.35f;
 
+    /// <summary>Obstacles lie over the ground and zones and under every unit (monsters from 10).</summary>
+    public const int ScenerySortingOrder = 5;
+
     /// <summary>Where the hero may start on every tile.</summary>
     public static IReadOnlyList<Vector3> RolePoints => TileLayout.RolePoints;
 
@@ -137,13 +140,19 @@ public sealed class LevelTiles : IContentSource
                     .With<SpriteRenderer>(r => r
                         .Set("sprite", TemplateValue.Asset(Art, "obstacle_wall"))
                         .Set("mode", TemplateValue.Of(SpriteMode.Ground))
-                        .Set("sortingOrder", 5)
+                        .Set("sortingOrder", ScenerySortingOrder)
                         .Set("color", s == 0 ? new Color(0.85f, 0.85f, 0.85f) : Color.white));
             return;
         }
         string sprite = o.Kind switch { ObstacleKind.Rock => "obstacle_rock", ObstacleKind.Crate => "obstacle_crate", _ => "obstacle_tree" };
-        float scale = MathF.Max(box.X, box.Y) * 1.25f / SpriteUnits;
-        node.Child("Art").At(new Vector3(0, box.Y / 2, 0)).Scaled(new Vector3(scale, scale, scale))
-            .With<SpriteRenderer>(r => r.Set("sprite", TemplateValue.Asset(Art, sprite)).Set("mode", TemplateValue.Of(SpriteMode.Billboard)));
+        // Seen from above like the units, and under them: standing up, a crown or a rock covered
+        // whoever walked beside it. A little wider than the box, so that its outline meets the
+        // units that stop against it.
+        float scale = MathF.Max(box.X, box.Z) * 1.3f / SpriteUnits;
+        node.Child("Art").At(new Vector3(0, 0.01f, 0)).Scaled(new Vector3(scale, 1, scale))
+            .With<SpriteRenderer>(r => r
+                .Set("sprite", TemplateValue.Asset(Art, sprite))
+                .Set("mode", TemplateValue.Of(SpriteMode.Ground))
+                .Set("sortingOrder", ScenerySortingOrder));
     }
 }
