@@ -91,7 +91,7 @@ public sealed partial class Player : Behaviour
         {
             UpdateBuff();
             roleInfo?.AddCharging(0);
-            yield return new WaitForSeconds(1f);
+            yield return Waits.Seconds(1f);
         }
     }
 
