@@ -15,7 +15,7 @@ namespace Trevane.Bench;
 /// Targets: 750 monsters with 5,000 flying bullets, or with 200 bullets hitting each frame, under
 /// 22 ms a frame; each doubling 200 to 1600 at most 2.1 times; a steady frame of 200 monsters
 /// under 1 KB, of 750 with 5,000 bullets under 16 KB with no gen-0 collection.
-/// One load alone: crowd monsters=750 flying=5000 hitting=0.
+/// One load alone: crowd monsters=750 flying=5000 hitting=0 (allocations=1 adds the sampled sources of the garbage).
 /// </summary>
 public sealed class CrowdBench : IBenchmark
 {
@@ -67,6 +67,8 @@ public sealed class CrowdBench : IBenchmark
         var times = new double[MeasuredFrames];
         for (int f = 0; f < WarmFrames; f++) Frame(battle.Host, load);
         int alive = BenchBattle.LiveMonsters().Count;
+        using var sampler = Parameter("allocations") == 1 ? new AllocationSampler() : null;
+        sampler?.Start();
         int gc = GC.CollectionCount(0);
         long bytes = 0, hits = load.Struck;
         int liveSum = 0;
@@ -81,6 +83,7 @@ public sealed class CrowdBench : IBenchmark
             liveSum += load.LiveFlying;
         }
         gc = GC.CollectionCount(0) - gc;
+        sampler?.Stop();
         hits = load.Struck - hits;
         Array.Sort(times);
         double median = times[MeasuredFrames / 2], p95 = times[MeasuredFrames * 95 / 100];
@@ -88,6 +91,7 @@ public sealed class CrowdBench : IBenchmark
             Console.WriteLine($"  {alive} monsters, {liveSum / MeasuredFrames} bullets flying, {hits / (double)MeasuredFrames:F0} monsters struck a frame: "
                               + $"median {median:F2} ms, p95 {p95:F2} ms; {bytes / MeasuredFrames / 1024.0:F1} KB a frame, "
                               + $"{gc} gen-0 collections in {MeasuredFrames} frames");
+        sampler?.Print(MeasuredFrames);
         return (median, p95);
     }
 

@@ -5,20 +5,25 @@ namespace Trevane.Bench;
 
 /// <summary>
 /// Time to read all 24 data texts into their tables through the archives, as start-up does
-/// (first load, then the steady state), and from the authored files for comparison.
+/// (first load, then the steady state), and from the authored files for comparison. Then the
+/// load as a fresh process pays it, compiler and all: whole processes that load the tables and
+/// quit, side by side with the same program quitting at once; the difference is the load's cost
+/// at start-up (target under 50 ms).
 /// </summary>
 public sealed class TableLoadBench : IBenchmark
 {
+    /// <summary>The program's first argument for a process that loads the tables once and quits.</summary>
+    public const string OnceArgument = "tables-once";
+    /// <summary>The program's first argument for a process that quits at once.</summary>
+    public const string BareArgument = "bare";
+    private const int Processes = 10;
+
     public string Name => "table load";
 
     public void Run()
     {
         var dir = Path.Combine(Path.GetTempPath(), "trevane-bench-tables");
-        var host = new HeadlessHost(GameBoot.Options(dir));
-        host.Runtime.Log.logEnabled = false;
-        AB_ResFilePath.Reset();
-        GameBoot.RegisterComponents();
-        AssetMgr.Instance.Init(AssetLoadMode.AssetBundleMode);
+        SetUp(dir);
         Measure("archives", new LocalJsonDataLoader(), l => l.LoadInAssetBundle(new ArchiveTextSource()));
 
         if (EditorTextSource.FindDefaultRoot() is { } root)
@@ -26,6 +31,16 @@ public sealed class TableLoadBench : IBenchmark
             var files = new EditorTextSource(root);
             Measure("authored files", new LocalJsonDataLoader(), l => l.LoadInEditor(files));
         }
+        FreshProcesses();
+    }
+
+    private static void SetUp(string dir)
+    {
+        var host = new HeadlessHost(GameBoot.Options(dir));
+        host.Runtime.Log.logEnabled = false;
+        AB_ResFilePath.Reset();
+        GameBoot.RegisterComponents();
+        AssetMgr.Instance.Init(AssetLoadMode.AssetBundleMode);
     }
 
     private static void Measure(string from, LocalJsonDataLoader loader, Func<LocalJsonDataLoader, bool> load)
@@ -39,5 +54,45 @@ public sealed class TableLoadBench : IBenchmark
         var steady = watch.Elapsed.TotalMilliseconds / rounds;
         int rows = GameTables.All.Sum(t => t.Count);
         Console.WriteLine($"  {from}: {GameTables.All.Count} texts, {rows} rows, all read: {ok}; first load {first:F1} ms, then {steady:F2} ms per load (target: under 50 ms)");
+    }
+
+    /// <summary>What a process started with <see cref="OnceArgument"/> does: the start-up's load alone, its own time printed.</summary>
+    public static void LoadOnce()
+    {
+        SetUp(Path.Combine(Path.GetTempPath(), "trevane-bench-tables"));
+        var watch = Stopwatch.StartNew();
+        bool ok = new LocalJsonDataLoader().LoadInAssetBundle(new ArchiveTextSource());
+        Console.WriteLine($"{watch.Elapsed.TotalMilliseconds:F1} {ok}");
+    }
+
+    /// <summary>Processes in turn, a loading one then a bare one, so that a drift of the machine's speed falls on both.</summary>
+    private static void FreshProcesses()
+    {
+        var loading = new List<double>();
+        var bare = new List<double>();
+        var inside = new List<double>();
+        Run(OnceArgument); // the disk cache warmed for both
+        for (int i = 0; i < Processes; i++)
+        {
+            var (ms, output) = Run(OnceArgument);
+            loading.Add(ms);
+            if (double.TryParse(output.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture, out double load)) inside.Add(load);
+            bare.Add(Run(BareArgument).Ms);
+        }
+        double Median(List<double> v) => v.Order().ElementAt(v.Count / 2);
+        Console.WriteLine($"  fresh processes, median of {Processes}: {Median(loading):F0} ms loading the tables, {Median(bare):F0} ms quitting at once, "
+                          + $"{Median(loading) - Median(bare):F0} ms the difference; the load itself timed inside: {Median(inside):F1} ms (target under 50 ms)");
+    }
+
+    private static (double Ms, string Output) Run(string argument)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (!Environment.ProcessPath!.EndsWith("Trevane.Bench", StringComparison.Ordinal)) start.ArgumentList.Add(typeof(TableLoadBench).Assembly.Location);
+        start.ArgumentList.Add(argument);
+        var watch = Stopwatch.StartNew();
+        using var p = Process.Start(start)!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return (watch.Elapsed.TotalMilliseconds, output.Trim());
     }
 }

@@ -13,11 +13,11 @@ public abstract class GameFixture : IDisposable
     protected readonly ManualWallClock Wall;
     private readonly string _dir;
 
-    protected GameFixture(int seed = 1, DateTime? now = null)
+    protected GameFixture(int seed = 1, DateTime? now = null, string? dataFolder = null)
     {
         _dir = Path.Combine(Path.GetTempPath(), "trevane-tests", Guid.NewGuid().ToString("N"));
         Wall = new ManualWallClock(now ?? new DateTime(2026, 3, 14, 10, 0, 0));
-        Host = new HeadlessHost(GameBoot.Options(_dir, Wall, seed));
+        Host = new HeadlessHost(GameBoot.Options(_dir, Wall, seed, dataFolder));
         Host.Runtime.Log.logEnabled = false;
         Host.Runtime.Log.MessageReceived += Logs.Add;
         AB_ResFilePath.Reset();

@@ -27,12 +27,13 @@ public class RunEndWindowTests
         bool gift = Screens.GiftVisible(next);
         if (gift)
         {
-            game.Click(Screens.GiftOpen.X, Screens.GiftOpen.Y);
-            game.ShotWhen("victory-gift-open", Screens.GiftOpenedVisible, 8);
-            game.Click(Screens.GiftOk.X, Screens.GiftOk.Y);
+            game.ClickUntil(Screens.GiftOpen, "victory-gift-open", Screens.GiftOpenedVisible, 8, 2);
         }
-        // The weapon just won arms the weapon guide, which the lobby starts at once.
-        var lobby = game.ShotWhen("victory-lobby", s => Screens.LobbyVisible(s) || Screens.WeaponGuideVisible(s), 15);
+        // The weapon just won arms the weapon guide, which the lobby starts at once. A click on the
+        // opened gift's OK that a slow frame missed is made again; once the lobby is up, none is.
+        var lobby = gift
+            ? game.ClickUntil(Screens.GiftOk, "victory-lobby", s => Screens.LobbyVisible(s) || Screens.WeaponGuideVisible(s), 15, 2)
+            : game.ShotWhen("victory-lobby", s => Screens.LobbyVisible(s) || Screens.WeaponGuideVisible(s), 15);
         Assert.True(Screens.WeaponGuideVisible(lobby), "the lobby did not lead to the weapon just won");
 
         var after = SeededPlayers.ReadBasic(game.DataDir);

@@ -54,7 +54,8 @@ public sealed class GameObject : EngineObject
 
     public bool CompareTag(string t) => tag == t;
 
-    public IReadOnlyList<Component> Components => _components;
+    public ReadOnlyItems<Component> Components => new(_components);
+    internal List<Component> ComponentList => _components;
 
     public void SetActive(bool value)
     {

@@ -43,7 +43,7 @@ internal sealed class Lifecycle
     public void HierarchyActivationChanged(GameObject go, bool active)
     {
         int start = _walkComponents.Count;
-        _walkComponents.AddRange(go.Components);
+        _walkComponents.AddRange(go.ComponentList);
         try
         {
             for (int i = start; i < _walkComponents.Count; i++)
@@ -56,7 +56,7 @@ internal sealed class Lifecycle
         finally { _walkComponents.RemoveRange(start, _walkComponents.Count - start); }
         if (!active) _rt.Routines.StopAllOn(go);
         start = _walkChildren.Count;
-        _walkChildren.AddRange(go.transform.Children);
+        _walkChildren.AddRange(go.transform.ChildList);
         try
         {
             for (int i = start; i < _walkChildren.Count; i++)

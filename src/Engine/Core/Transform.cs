@@ -43,7 +43,8 @@ public class Transform : Component
         }
     }
 
-    public IReadOnlyList<Transform> Children => _children;
+    public ReadOnlyItems<Transform> Children => new(_children);
+    internal List<Transform> ChildList => _children;
     public int childCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
@@ -132,7 +133,7 @@ public class Transform : Component
 
         bool wasActive = gameObject.activeInHierarchy;
         Vector3 pos = position; Quaternion rot = rotation; Vector3 scale = lossyScale;
-        _parent?._children.Remove(this);
+        _parent?.RemoveChild(this);
         _parent = newParent;
         newParent?._children.Add(this);
         if (newParent is not null)
@@ -160,7 +161,7 @@ public class Transform : Component
     public void SetSiblingIndex(int index)
     {
         if (_parent is null) return;
-        _parent._children.Remove(this);
+        _parent.RemoveChild(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
     }
 
@@ -184,8 +185,22 @@ public class Transform : Component
 
     internal void DetachFromParentOnDestroy()
     {
-        _parent?._children.Remove(this);
+        _parent?.RemoveChild(this);
         _parent = null;
+    }
+
+    /// <summary>
+    /// Takes a child off the list, searching from the end: what leaves is most often what came
+    /// last (a pooled effect returned soon after it was spawned), and a crowd's parent holds thousands.
+    /// </summary>
+    private void RemoveChild(Transform child)
+    {
+        for (int i = _children.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(_children[i], child)) continue;
+            _children.RemoveAt(i);
+            return;
+        }
     }
 
     internal override void Attach(GameObject owner) => base.Attach(owner);

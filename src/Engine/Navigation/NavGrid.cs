@@ -21,7 +21,7 @@ internal sealed class NavGrid
         public int CoveredCells;
     }
 
-    private readonly Dictionary<long, Chunk> _chunks = new();
+    private readonly Dictionary<long, Chunk> _chunks = new(PairKeyComparer.Instance);
     private long _lastKey = long.MinValue;
     private Chunk? _last;
 

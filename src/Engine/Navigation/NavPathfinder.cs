@@ -10,7 +10,7 @@ namespace Engine;
 internal sealed class NavPathfinder
 {
     private readonly NavGrid _grid;
-    private readonly Dictionary<long, (float G, long From)> _nodes = new();
+    private readonly Dictionary<long, (float G, long From)> _nodes = new(PairKeyComparer.Instance);
     private readonly PriorityQueue<long, (float F, int Seq)> _open = new(Comparer<(float F, int Seq)>.Create(
         static (a, b) => a.F != b.F ? a.F.CompareTo(b.F) : a.Seq.CompareTo(b.Seq)));
     private readonly HashSet<long> _closed = new();

@@ -18,8 +18,7 @@ public sealed class NavigationWorld : IFrameSystem
     private readonly EngineRuntime _rt;
     private readonly List<NavMeshSurface> _surfaces = new();
     private readonly List<NavMeshAgent> _agents = new();
-    private readonly Dictionary<long, List<NavMeshAgent>> _neighbours = new();
-    private readonly List<List<NavMeshAgent>> _spareLists = new();
+    private readonly SeparationGrid _separation = new();
     private bool _dirty;
     private int _checkedFrame = -1;
     private int _budgetFrame = -1;
@@ -28,6 +27,7 @@ public sealed class NavigationWorld : IFrameSystem
     private int _planCursor;
     private int _nextOrder;
     private readonly List<Vector3> _planned = new();
+    private NavMeshAgent[] _stepAgents = [];
 
     public NavigationWorld()
     {
@@ -200,7 +200,7 @@ public sealed class NavigationWorld : IFrameSystem
     {
         if (_agents.Count == 0 || deltaTime <= 0) return;
         EnsureBuilt();
-        var agents = _agents.ToArray();
+        var agents = StepAgents();
         foreach (var a in agents)
         {
             if (!a.isActiveAndEnabled) continue;
@@ -227,8 +227,18 @@ public sealed class NavigationWorld : IFrameSystem
         _rt.Service<PhysicsWorld>().MarkMoved();
     }
 
+    /// <summary>The agents as the step began: what joins or leaves during the step waits for the next.</summary>
+    private ReadOnlySpan<NavMeshAgent> StepAgents()
+    {
+        int n = _agents.Count;
+        if (_stepAgents.Length < n) _stepAgents = new NavMeshAgent[Math.Max(n, 2 * _stepAgents.Length)];
+        _agents.CopyTo(_stepAgents);
+        Array.Clear(_stepAgents, n, _stepAgents.Length - n);
+        return _stepAgents.AsSpan(0, n);
+    }
+
     /// <summary>The searches waiting, starting where the last frame's budget ran out, so that no agent waits for ever.</summary>
-    private void PlanWaiting(NavMeshAgent[] agents)
+    private void PlanWaiting(ReadOnlySpan<NavMeshAgent> agents)
     {
         int n = agents.Length;
         int start = _planCursor % n;
@@ -246,30 +256,24 @@ public sealed class NavigationWorld : IFrameSystem
     /// A crowd pressing on one point needs several passes: one pass parts each pair, but parting
     /// one pair presses the next, and a single pass leaves the middle of the crowd overlapping.
     /// </summary>
-    private void Separate(NavMeshAgent[] agents)
+    private void Separate(ReadOnlySpan<NavMeshAgent> agents)
     {
-        float widest = 0;
+        float widest = 0, nextWidest = 0;
         foreach (var a in agents)
-            if (a.isActiveAndEnabled) widest = MathF.Max(widest, a.radius);
+        {
+            if (!a.isActiveAndEnabled) continue;
+            if (a.radius > widest) (widest, nextWidest) = (a.radius, widest);
+            else nextWidest = MathF.Max(nextWidest, a.radius);
+        }
         if (widest <= 0) return;
         // Two bodies that touch always lie in neighbouring cells.
         float cell = MathF.Max(NeighbourCell, 2 * widest);
         for (int pass = 0; pass < SeparationPasses; pass++)
         {
-            Bucket(agents, cell);
+            _separation.File(agents, cell, widest + nextWidest, this);
             bool pushed = false;
-            foreach (var a in agents)
-            {
-                if (!Separates(a)) continue;
-                int cx = (int)MathF.Floor(a.Position.X / cell), cz = (int)MathF.Floor(a.Position.Z / cell);
-                for (int dx = -1; dx <= 1; dx++)
-                for (int dz = -1; dz <= 1; dz++)
-                {
-                    if (!_neighbours.TryGetValue(CellKey(cx + dx, cz + dz), out var list)) continue;
-                    foreach (var b in list)
-                        if (b.Order > a.Order) AgentMotion.PushApart(a, b);
-                }
-            }
+            for (int i = 0; i < agents.Length; i++)
+                if (_separation.Filed(i)) _separation.PushNeighbours(agents, i);
             foreach (var a in agents)
             {
                 if (a.Push == Vector3.Zero) continue;
@@ -281,25 +285,5 @@ public sealed class NavigationWorld : IFrameSystem
         }
     }
 
-    private bool Separates(NavMeshAgent a) => a.isActiveAndEnabled && a.radius > 0 && OnGround(a);
-
-    private void Bucket(NavMeshAgent[] agents, float cell)
-    {
-        foreach (var list in _neighbours.Values) { list.Clear(); _spareLists.Add(list); }
-        _neighbours.Clear();
-        foreach (var a in agents)
-        {
-            if (!Separates(a)) continue;
-            long key = CellKey((int)MathF.Floor(a.Position.X / cell), (int)MathF.Floor(a.Position.Z / cell));
-            if (!_neighbours.TryGetValue(key, out var list))
-            {
-                list = _spareLists.Count > 0 ? _spareLists[^1] : new List<NavMeshAgent>();
-                if (_spareLists.Count > 0) _spareLists.RemoveAt(_spareLists.Count - 1);
-                _neighbours[key] = list;
-            }
-            list.Add(a);
-        }
-    }
-
-    private static long CellKey(int cx, int cz) => ((long)cx << 32) | (uint)cz;
+    internal bool Separates(NavMeshAgent a) => a.isActiveAndEnabled && a.radius > 0 && OnGround(a);
 }

@@ -14,7 +14,7 @@ internal enum GridKinds : byte { Solids = 1, Triggers = 2, Both = Solids | Trigg
 internal sealed class SpatialGrid
 {
     public const int BigCellCount = 64;
-    private readonly Dictionary<long, Bucket> _cells = new();
+    private readonly Dictionary<long, Bucket> _cells = new(PairKeyComparer.Instance);
     private readonly List<Collider> _big = new();
     private int _stamp;
 

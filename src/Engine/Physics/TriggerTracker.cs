@@ -24,8 +24,8 @@ internal sealed class TriggerTracker
 
     private List<Pair> _pairs = new();
     private List<Pair> _next = new();
-    private Dictionary<long, Pair> _pairKeys = new();
-    private Dictionary<long, Pair> _nextKeys = new();
+    private Dictionary<long, Pair> _pairKeys = new(PairKeyComparer.Instance);
+    private Dictionary<long, Pair> _nextKeys = new(PairKeyComparer.Instance);
     private readonly List<(Kind Kind, Pair Pair)> _events = new();
 
     public int PairCount => _pairs.Count;

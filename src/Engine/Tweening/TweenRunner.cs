@@ -8,6 +8,7 @@ namespace Engine;
 public sealed class TweenRunner : IFrameSystem
 {
     private readonly List<Tween> _tweens = new();
+    private readonly List<Tween> _matches = new();
     private long _order;
     private bool _orderDirty;
 
@@ -40,9 +41,7 @@ public sealed class TweenRunner : IFrameSystem
         if (_orderDirty)
         {
             _orderDirty = false;
-            var sorted = _tweens.OrderBy(t => t.StartOrder).ToList();
-            _tweens.Clear();
-            _tweens.AddRange(sorted);
+            _tweens.Sort(static (a, b) => a.StartOrder.CompareTo(b.StartOrder));
         }
         var time = EngineRuntime.Current.Time;
         // Tweens made during this step start with the next one.
@@ -58,29 +57,37 @@ public sealed class TweenRunner : IFrameSystem
     }
 
     /// <summary>Kills every tween except those kept by a kill-all (the panels' show and hide sequences); the count killed.</summary>
-    public int KillAll(bool complete)
+    public int KillAll(bool complete) => KillWhere(null, complete);
+
+    public int Kill(object target, bool complete) => KillWhere(target, complete);
+
+    /// <summary>
+    /// Kills the active tweens of a target (all but the survivors when none is given). The ones to
+    /// kill are picked before any is killed, as kill calls may start or end tweens; they stack
+    /// on a list kept for it, since a kill call may kill more.
+    /// </summary>
+    private int KillWhere(object? target, bool complete)
     {
+        int start = _matches.Count;
+        foreach (var t in _tweens)
+            if (Picks(t, target)) _matches.Add(t);
         int n = 0;
-        foreach (var t in _tweens.ToArray())
+        try
         {
-            if (!t.isActive || t.survivesKillAll) continue;
-            t.Kill(complete);
-            n++;
+            for (int i = start; i < _matches.Count; i++)
+            {
+                var t = _matches[i];
+                if (!Picks(t, target)) continue;
+                t.Kill(complete);
+                n++;
+            }
         }
+        finally { _matches.RemoveRange(start, _matches.Count - start); }
         return n;
     }
 
-    public int Kill(object target, bool complete)
-    {
-        int n = 0;
-        foreach (var t in _tweens.ToArray())
-        {
-            if (!t.isActive || !ReferenceEquals(t.target, target) && !Equals(t.id, target)) continue;
-            t.Kill(complete);
-            n++;
-        }
-        return n;
-    }
+    private static bool Picks(Tween t, object? target) =>
+        t.isActive && (target is null ? !t.survivesKillAll : ReferenceEquals(t.target, target) || Equals(t.id, target));
 
     public bool IsTweening(object target) => _tweens.Any(t => t.isActive && t.isPlaying && (ReferenceEquals(t.target, target) || Equals(t.id, target)));
 }

@@ -35,26 +35,28 @@ public static class TweenShortcuts
 
     /// <summary>
     /// Shakes the position about where it was when the tween started: <paramref name="vibrato"/>
-    /// shakes a second, each in a random direction of the given strength per axis, fading out
-    /// when asked, and back at the start at the end.
+    /// shakes a second of the given strength per axis, each swinging back the way the last one
+    /// came, turned by up to <paramref name="randomness"/> degrees (180: any direction), fading
+    /// out when asked, and back at the start at the end.
     /// </summary>
-    public static Tweener<Vector3> TweenShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10, bool fadeOut = true) =>
-        Shake(() => t.localPosition, v => t.localPosition = v, duration, strength, vibrato, fadeOut).SetTarget(t);
+    public static Tweener<Vector3> TweenShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10, bool fadeOut = true, float randomness = 180f) =>
+        Shake(() => t.localPosition, v => t.localPosition = v, duration, strength, vibrato, fadeOut, randomness).SetTarget(t);
 
-    public static Tweener<Vector3> TweenShakePosition(this Transform t, float duration, float strength = 1f, int vibrato = 10, bool fadeOut = true) =>
-        t.TweenShakePosition(duration, new Vector3(strength, strength, 0), vibrato, fadeOut);
+    /// <summary>A shake across the x and y axes (the view plane of a camera that looks along z).</summary>
+    public static Tweener<Vector3> TweenShakePosition(this Transform t, float duration, float strength = 1f, int vibrato = 10, bool fadeOut = true, float randomness = 180f) =>
+        t.TweenShakePosition(duration, new Vector3(strength, strength, 0), vibrato, fadeOut, randomness);
 
     /// <summary>A shake of any vector value (a camera's position, a scale).</summary>
-    public static Tweener<Vector3> Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato, bool fadeOut)
+    public static Tweener<Vector3> Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato, bool fadeOut, float randomness = 180f)
     {
         int count = Math.Max(2, (int)MathF.Ceiling(Math.Max(1, vibrato) * Math.Max(0.01f, duration)));
         var offsets = new Vector3[count + 1];
+        var dir = FirstShake(strength);
         for (int i = 0; i < count; i++)
         {
-            var d = new Vector3(Random.Range(-1f, 1f), Random.Range(-1f, 1f), Random.Range(-1f, 1f));
-            if (d.LengthSquared() < 1e-6f) d = Vector3.UnitX;
+            if (i > 0) dir = SwingBack(dir, strength, randomness);
             float fade = fadeOut ? 1f - (float)i / count : 1f;
-            offsets[i] = Vector3.Normalize(d) * strength * fade;
+            offsets[i] = dir * strength * fade;
         }
         offsets[count] = Vector3.Zero;
         return Tweens.To(getter, setter, Vector3.Zero, duration, (origin, _, f) =>
@@ -64,6 +66,30 @@ public static class TweenShortcuts
             int i = Math.Min(count - 1, (int)x);
             return origin + Vector3.Lerp(i == 0 ? Vector3.Zero : offsets[i - 1], offsets[i], x - i);
         }).SetEase(Ease.Linear);
+    }
+
+    /// <summary>A random unit direction among the axes that shake.</summary>
+    private static Vector3 FirstShake(Vector3 strength)
+    {
+        var d = new Vector3(
+            strength.X != 0 ? Random.Range(-1f, 1f) : 0,
+            strength.Y != 0 ? Random.Range(-1f, 1f) : 0,
+            strength.Z != 0 ? Random.Range(-1f, 1f) : 0);
+        if (d.LengthSquared() > 1e-6f) return Vector3.Normalize(d);
+        return strength.X != 0 ? Vector3.UnitX : strength.Y != 0 ? Vector3.UnitY : Vector3.UnitZ;
+    }
+
+    /// <summary>
+    /// The reverse of the last direction turned by a random angle within ±randomness degrees, in
+    /// the plane of the shaking axes when one axis stands still, else about a random perpendicular.
+    /// </summary>
+    private static Vector3 SwingBack(Vector3 last, Vector3 strength, float randomness)
+    {
+        var axis = strength.Z == 0 ? Vector3.UnitZ : strength.Y == 0 ? Vector3.UnitY : strength.X == 0 ? Vector3.UnitX
+            : Vector3.Cross(last, FirstShake(strength));
+        if (axis.LengthSquared() < 1e-6f) axis = Vector3.Cross(last, MathF.Abs(last.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY);
+        float turn = Random.Range(-randomness, randomness) * Rotation.Deg2Rad;
+        return Vector3.Normalize(Vector3.Transform(-last, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), turn)));
     }
 
     // ---- interface --------------------------------------------------------------------------

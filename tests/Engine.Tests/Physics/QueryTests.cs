@@ -141,7 +141,14 @@ public class QueryTests : PhysicsFixture
         Assert.Equal(new[] { "m", "wall" }, Names(all));
         Assert.Equal(0f, all[0].distance);
         Assert.Equal(-Vector3.UnitX, all[0].normal);
-        _ = monster;
+
+        // The same hits into a caller's array, as many as it holds, nearest first.
+        var into = new RaycastHit[3];
+        Assert.Equal(2, Engine.Physics.SphereCastNonAlloc(new Vector3(0, 0, 0), 0.2f, Vector3.UnitX, into, 5, mask));
+        Assert.Equal(all, into[..2]);
+        var one = new RaycastHit[1];
+        Assert.Equal(1, Engine.Physics.SphereCastNonAlloc(new Vector3(0, 0, 0), 0.2f, Vector3.UnitX, one, 5, mask));
+        Assert.Same(monster, one[0].collider);
     }
 
     [Fact]

@@ -189,4 +189,44 @@ public class TriggerTests : PhysicsFixture
         Assert.Equal(new[] { "enter:monster", "exit:monster", "enter:monster", "stay:monster" }, onZone.Heard);
         Assert.Equal(new[] { "enter:zone", "enter:zone", "stay:zone" }, onMonster.Heard);
     }
+
+    /// <summary>Writes what its trigger hears into a log shared by several.</summary>
+    private sealed class SharedListener : Behaviour
+    {
+        public List<string>? Log;
+        protected override void OnTriggerEnter(Collider other) => Log!.Add($"{name}>{other.name}");
+    }
+
+    [Fact]
+    public void Calls_come_in_the_triggers_creation_order_then_the_others_however_the_world_filed_them()
+    {
+        var log = new List<string>();
+        var triggers = new[] { "t1", "t2", "t3" }.Select(n => Ball(n, Vector3.Zero, 1, trigger: true)).ToArray();
+        foreach (var t in triggers) t.gameObject.AddComponent<SharedListener>().Log = log;
+        var solids = new[] { "s1", "s2", "s3" }.Select(n => Ball(n, new Vector3(0.1f, 0, 0), 0.3f, LayerMask.Monster)).ToArray();
+        // Leaving and coming back files the first of each kind after the others, as a pool's reuse does.
+        foreach (var c in new Collider[] { triggers[0], solids[0] })
+        {
+            c.gameObject.SetActive(false);
+            c.gameObject.SetActive(true);
+        }
+        Step();
+        Assert.Equal(new[] { "t1>s1", "t1>s2", "t1>s3", "t2>s1", "t2>s2", "t2>s3", "t3>s1", "t3>s2", "t3>s3" }, log);
+    }
+
+    [Fact]
+    public void A_collider_switched_between_solid_and_trigger_pairs_as_what_it_is_now()
+    {
+        var zone = Ball("zone", Vector3.Zero, 2, trigger: true);
+        var onZone = Listen(zone);
+        var unit = Ball("unit", Vector3.Zero, 0.5f, LayerMask.Monster);
+        var onUnit = Listen(unit);
+        Step();
+        unit.isTrigger = true; // two triggers never pair: the zone's pair with it ends
+        Step();
+        zone.isTrigger = false; // now the unit is the trigger and the zone a solid inside it
+        Step();
+        Assert.Equal(new[] { "enter:unit", "exit:unit", "enter:unit" }, onZone.Heard);
+        Assert.Equal(new[] { "enter:zone", "exit:zone", "enter:zone" }, onUnit.Heard);
+    }
 }

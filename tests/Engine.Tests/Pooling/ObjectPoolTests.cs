@@ -136,6 +136,22 @@ public sealed class ObjectPoolTests : EngineFixture
     }
 
     [Fact]
+    public void A_busy_pool_returns_all_in_spawn_order_and_hands_out_the_latest_returned_first()
+    {
+        var out1 = Enumerable.Range(0, 40).Select(_ => Spawn()).ToList();
+        for (int i = 0; i < out1.Count; i += 2) _pool.Despawn(out1[i]); // holes among the spawned
+        EngineObject.Destroy(out1[1].gameObject);
+        var pool = _pool.GetPool("Bullet")!;
+        Assert.Equal((20, 20), (pool.spawnedCount, pool.despawnedCount)); // a destroyed one counts until the next spawn
+
+        _pool.DespawnAll();
+        var again = Enumerable.Range(0, 19).Select(_ => Spawn()).ToList();
+        // The last returned comes out first: the odd ones (the destroyed one gone), latest spawned first.
+        Assert.Equal(Enumerable.Range(0, 19).Select(k => out1[39 - 2 * k]), again);
+        Assert.Equal((19, 20), (pool.spawnedCount, pool.despawnedCount));
+    }
+
+    [Fact]
     public void Unknown_pools_and_second_pools_of_a_name_are_reported()
     {
         Assert.Null(_pool.Spawn("Nothing"));

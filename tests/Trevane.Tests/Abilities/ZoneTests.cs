@@ -91,7 +91,10 @@ public sealed class ZoneTests : AbilityFixture
         }
         Seconds(gone - stillThere);
         Assert.Equal(0, Spawned("effect4004"));
-        if (seconds > 0) Assert.Equal(5 * Lost(monster) / 5, Lost(monster));
+        // Passes at 0, 0.5, … 2.0 s hit; the sixth opens only to end the circle. Each takes the hero's
+        // attack (no crit, no armour, multiple 1).
+        if (seconds > 0) Assert.Equal(5 * HeroInfo.attack, Lost(monster));
+        else Assert.Equal(0, Lost(monster));
     }
 
     [Theory]

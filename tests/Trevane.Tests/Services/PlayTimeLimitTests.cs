@@ -34,6 +34,21 @@ public class PlayTimeLimitTests : GameFixture
         Assert.True(Rt.App.QuitRequested);
     }
 
+    [Fact]
+    public void A_stored_class_the_service_does_not_know_is_treated_as_a_tourist()
+    {
+        Store((RegisterType)7, 100);
+        bool finished = false;
+        Service.StartCheckIDCardSystem(() => finished = true);
+        Assert.True(Screen.inputObj!.activeSelf);
+        Assert.Equal(180, Service.m_maxPlayerSecond);
+        Host.RunSeconds(79);
+        Assert.False(Screen.timeOutObj!.activeSelf);
+        Host.RunSeconds(2);
+        Assert.True(Screen.timeOutObj.activeSelf); // the stored seconds count toward the tourist's day
+        Assert.False(finished);
+    }
+
     [Theory]
     [InlineData(RegisterType.Minors, 179, true)]   // one more second and the day is over
     [InlineData(RegisterType.Minors, 100, false)]

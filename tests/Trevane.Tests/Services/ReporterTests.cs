@@ -67,6 +67,30 @@ public class ReporterTests : GameFixture
     }
 
     [Fact]
+    public void A_social_event_sent_before_the_reporter_ever_started_starts_it_and_is_dropped()
+    {
+        var client = new LocalSocialEventsClient { InitSucceeds = true };
+        Rt.Service<PlatformServices>().SocialEvents = client;
+        var reporter = SocialAnalyticsManager.Instance; // made, but its start hook has not run yet
+        Assert.False(reporter.isInit);
+
+        reporter.SendEvent("TestEvent", "TestKey", "TestValue");
+        Assert.Empty(client.Events);
+        Assert.Equal(1, client.InitCalls);
+        Assert.Contains("[SocialAnalytics] has no init!!", Messages());
+
+        reporter.SendEvent("TestEvent", "TestKey", "TestValue");
+        Assert.Single(client.Events);
+    }
+
+    [Fact]
+    public void The_language_question_before_the_plug_in_is_set_up_answers_no()
+    {
+        Assert.False(MyLibraryMgr.Instance.IsIndiaLanguage());
+        MyLibraryMgr.Instance.ShowRevie();
+    }
+
+    [Fact]
     public void Without_a_host_plug_in_the_review_and_language_calls_do_nothing()
     {
         MyLibraryMgr.Instance.Init();

@@ -15,6 +15,7 @@ public sealed class CameraControl : Behaviour, IBattleCamera, IRunCamera
     public const float ZoomLeg = 0.2f;
     public const float TutorialMoveTime = 0.5f;
     public const float TalentDelay = 0.2f;
+    public const float ShakeRandomness = 80f;
 
     public Vector3 disOffset = new(0, 22.4f, -21.6f);
     public Transform? toTransform;
@@ -125,9 +126,12 @@ public sealed class CameraControl : Behaviour, IBattleCamera, IRunCamera
 
     public void DoShakePos() => DoShakePos(ShakeStrength.Little);
 
-    /// <summary>One second of shaking, strength 3, three shakes a second, fading out, whatever strength was asked.</summary>
+    /// <summary>
+    /// One second of shaking, strength 3, three shakes a second, each swinging back within 80
+    /// degrees of the last, fading out, whatever strength was asked.
+    /// </summary>
     public void DoShakePos(ShakeStrength strength)
     {
-        tween = transform.TweenShakePosition(1f, 3f, 3, true);
+        tween = transform.TweenShakePosition(1f, 3f, 3, true, ShakeRandomness);
     }
 }

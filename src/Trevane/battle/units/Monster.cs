@@ -91,12 +91,15 @@ public sealed partial class Monster : Behaviour, IMonsterView
         StartCoroutine(HitJitter());
     }
 
+    [ThreadStatic] private static Collider[]? _near;
+
     /// <summary>The nearest living monster within a radius; on equal distances the first found stays.</summary>
     public static Transform? FindNearest(Vector3 pos, float radius)
     {
         Transform? best = null;
         float bestDist = float.MaxValue;
-        foreach (var c in Engine.Physics.OverlapSphere(pos, radius, LayerMask.GetMask("Monster")))
+        var near = _near ?? new Collider[16];
+        foreach (var c in ProjectileMotion.Touching(pos, radius, LayerMask.GetMask("Monster"), ref near))
         {
             if (!c.CompareTag(Tags.Monster)) continue;
             var m = c.GetComponentInParent<Monster>();
@@ -108,6 +111,7 @@ public sealed partial class Monster : Behaviour, IMonsterView
                 best = m.transform;
             }
         }
+        _near = near;
         return best;
     }
 
@@ -124,25 +128,25 @@ public sealed partial class Monster : Behaviour, IMonsterView
         {
             if (useSkill is not null || monsterInfo is not { isCanAtion: true } || monsterType is MonsterType.dead or MonsterType.lockONPlyer)
             {
-                yield return new WaitForSeconds(movePlayerTime);
+                yield return Waits.Seconds(movePlayerTime);
                 continue;
             }
             if (PlayerDataMgr.m_playerDataMain?.greenHandData is { steps: 2, branches: >= 2 })
             {
                 if (OnMesh) agent!.SetDestination(transform.position);
                 Stand();
-                yield return new WaitForSeconds(0.2f);
+                yield return Waits.Seconds(0.2f);
                 continue;
             }
             if (Control?.gamePlayerInfoData.isEnd ?? false)
             {
                 Stand();
-                yield return new WaitForSeconds(movePlayerTime);
+                yield return Waits.Seconds(movePlayerTime);
                 continue;
             }
             if (!TryHero(out var hero) || monsterInfo.getUseSkill() is not { } skill)
             {
-                yield return new WaitForSeconds(movePlayerTime);
+                yield return Waits.Seconds(movePlayerTime);
                 continue;
             }
             var dir = hero.transform.position - transform.position;
@@ -153,19 +157,19 @@ public sealed partial class Monster : Behaviour, IMonsterView
             {
                 if (skill.isLookToTarget == 1) transform.LookAt(hero.transform.position);
                 UseSkill(skill);
-                yield return new WaitForSeconds(movePlayerTime);
+                yield return Waits.Seconds(movePlayerTime);
                 continue;
             }
             Move();
             if (isNavMesh)
             {
                 isNavMesh = false;
-                yield return new WaitForSeconds(movePlayerTime);
+                yield return Waits.Seconds(movePlayerTime);
                 continue;
             }
             setDestination();
-            yield return new WaitForSeconds(dist > FarDistance ? movePlayerTime + longTime : shortTime);
-            yield return new WaitForSeconds(movePlayerTime);
+            yield return Waits.Seconds(dist > FarDistance ? movePlayerTime + longTime : shortTime);
+            yield return Waits.Seconds(movePlayerTime);
         }
     }
 
@@ -258,14 +262,17 @@ public sealed partial class Monster : Behaviour, IMonsterView
         while (true)
         {
             UpdateBuff();
-            yield return new WaitForSeconds(1f);
+            yield return Waits.Seconds(1f);
         }
     }
 
     public void UpdateBuff()
     {
         if (monsterInfo is null) return;
-        var over = monsterInfo.buffDic.Values.Where(b => !b.Update()).ToList();
+        var over = _overBuffs;
+        over.Clear();
+        foreach (var b in monsterInfo.buffDic.Values)
+            if (!b.Update()) over.Add(b);
         foreach (var buff in over)
         {
             // The buff map is keyed by the buff key, which need not be the row ID.
@@ -276,6 +283,8 @@ public sealed partial class Monster : Behaviour, IMonsterView
         if (monsterInfo.buffDic.Count > 0) UpdateBlood(null);
         if (monsterInfo is not null && !(monsterType == MonsterType.lockONPlyer && !isJump)) SetMoveSpeed(monsterInfo.moveSpeed);
     }
+
+    [NonSerialized] private readonly List<BuffInfo> _overBuffs = new();
 
     private static readonly (float X, float Z)[,] JitterShift =
     {
@@ -296,7 +305,7 @@ public sealed partial class Monster : Behaviour, IMonsterView
                 isHit = isHit == 1 ? 2 : 0;
             }
             else isHit = 0;
-            yield return new WaitForSeconds(0.05f);
+            yield return Waits.Seconds(0.05f);
         }
     }
 }

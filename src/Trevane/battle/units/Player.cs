@@ -31,6 +31,7 @@ public sealed partial class Player : Behaviour
     public Transform? roleNode;
     public Transform? effectNode;
     public bool isUseLaser;
+    private GamePlayPanel? hud;
 
     private static GamePlayerControl? Control => GamePlayerControl.Current;
     private static GreenHandData? Guide => PlayerDataMgr.m_playerDataMain?.greenHandData;
@@ -90,7 +91,7 @@ public sealed partial class Player : Behaviour
         {
             UpdateBuff();
             roleInfo?.AddCharging(0);
-            yield return new WaitForSeconds(1f);
+            yield return Waits.Seconds(1f);
         }
     }
 
@@ -125,6 +126,15 @@ public sealed partial class Player : Behaviour
             var look = Rotation.LookRotation(Flat(attackTarget!.position - transform.position));
             transform.rotation = Quaternion.Slerp(transform.rotation, look, 0.2f);
         }
+        if (Control?.gamePlayerInfoData.MapItemTran is { } item && item != null && Hud() is { } hud)
+            hud.GetArrowDis(item, transform);
+    }
+
+    /// <summary>The heads-up display that points at the map item; looked up once it exists.</summary>
+    private GamePlayPanel? Hud()
+    {
+        if (hud == null && UIPanelManager.HasInstance) hud = UIMgr.GetUI<GamePlayPanel>();
+        return hud;
     }
 
     /// <summary>The nearest living monster in attack range; the first found wins a tie.</summary>

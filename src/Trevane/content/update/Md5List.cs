@@ -69,8 +69,4 @@ public static class Md5List
             return false;
         }
     }
-
-    /// <summary>Whether bytes have the listed MD5 (hex digits in either case).</summary>
-    public static bool Matches(byte[] bytes, string listed) =>
-        string.Equals(Of(bytes), listed.Trim(), StringComparison.OrdinalIgnoreCase);
 }

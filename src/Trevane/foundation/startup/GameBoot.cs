@@ -8,10 +8,10 @@ public static class GameBoot
     public const string AppName = "Trevane";
     public const string Title = "Trevane";
 
-    /// <summary>The engine settings the game runs with, on the desktop and headless alike.</summary>
-    public static EngineOptions Options(string? writableFolder = null, IWallClock? wallClock = null, int? seed = null) => new()
+    /// <summary>The engine settings the game runs with, on the desktop and headless alike; a test may hand in a data folder of its own.</summary>
+    public static EngineOptions Options(string? writableFolder = null, IWallClock? wallClock = null, int? seed = null, string? dataFolder = null) => new()
     {
-        DataFolder = Path.Combine(AppContext.BaseDirectory, "Data"),
+        DataFolder = dataFolder ?? Path.Combine(AppContext.BaseDirectory, "Data"),
         WritableFolder = writableFolder ?? DefaultWritableFolder(),
         WallClock = wallClock ?? new SystemWallClock(),
         RandomSeed = seed,

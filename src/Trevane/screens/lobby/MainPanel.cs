@@ -269,6 +269,14 @@ public sealed class MainPanel : UIBase
         }
         else if (!Animator.IsHiding) Animator.SetBool("isShow", false);
         Guide?.OverRoleUpGuide();
+        HideHintBubbles();
+    }
+
+    /// <summary>The cards live as long as the panel: a hint that has ended takes its bubble off every one of them.</summary>
+    private void HideHintBubbles()
+    {
+        if (Guide is { isRoleUpGradeGuide: true }) return;
+        foreach (var card in roleNodeList) card.GetComponent<RoleMainNode>()?.dialogBox?.SetActive(false);
     }
 
     /// <summary>The end of the hide animation: the run's panel takes over.</summary>

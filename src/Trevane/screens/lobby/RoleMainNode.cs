@@ -40,7 +40,9 @@ public sealed class RoleMainNode : Behaviour, IEvent
             buyButton?.GetComponent<Button>()?.onClick.AddListener(BuyRole);
             upButton?.GetComponent<Button>()?.onClick.AddListener(UpRole);
             selecteButton?.onClick.AddListener(selecteBtn);
-            attentionList.AddRange([EventKeyData.SelectRoleOK, EventKeyData.DiamondChange, EventKeyData.GoldChange, EventKeyData.RoleBuy]);
+            // A weapon switched or strengthened on the screens above changes the power the card shows.
+            attentionList.AddRange([EventKeyData.SelectRoleOK, EventKeyData.DiamondChange, EventKeyData.GoldChange, EventKeyData.RoleBuy,
+                                    EventKeyData.RoleWeaponsChange]);
             if (roleimg is not null && RoleObject_Data.GetDataByID(roleID) is { } row
                 && ScreenNav.Sprite("roleimg", "role" + row.Icon) is { } portrait)
             {
@@ -190,7 +192,7 @@ public sealed class RoleMainNode : Behaviour, IEvent
                 break;
             case EventKeyData.DiamondChange: RefreshGemShow(); break;
             case EventKeyData.GoldChange: RefreshGoldShow(); break;
-            case EventKeyData.RoleBuy: Refresh(); break;
+            case EventKeyData.RoleBuy or EventKeyData.RoleWeaponsChange: Refresh(); break;
         }
     }
 

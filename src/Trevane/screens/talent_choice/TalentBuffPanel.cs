@@ -65,8 +65,24 @@ public sealed class TalentBuffPanel : UIBase
     public override void OnShow(UIDataBase? uiDataBase)
     {
         if (TalentContext.Current.scene is { } scene) scene.isPause = true;
+        HideRunPrompt();
         HoldWhilePressed();
         ResetTalentChoose(uiDataBase);
+    }
+
+    private bool _promptWasShown;
+
+    private static GameObject? RunPrompt => UIMgr.GetUI<GamePlayPanel>()?.clickScreen;
+
+    /// <summary>
+    /// The run's "tap the screen" prompt lies under the cards and would show between them and the
+    /// buttons; it waits hidden while the choice is up, as it does under the pause screen.
+    /// </summary>
+    private void HideRunPrompt()
+    {
+        var prompt = RunPrompt;
+        _promptWasShown = _promptWasShown || prompt is { activeSelf: true };
+        prompt?.SetActive(false);
     }
 
     private CanvasGroup? _group;
@@ -95,6 +111,8 @@ public sealed class TalentBuffPanel : UIBase
     public override void OnHide()
     {
         if (TalentContext.Current.scene is { } scene) scene.isPause = false;
+        if (_promptWasShown) RunPrompt?.SetActive(true);
+        _promptWasShown = false;
     }
 
     /// <summary>Fills the cards from a draw; cards past the last offer are hidden.</summary>

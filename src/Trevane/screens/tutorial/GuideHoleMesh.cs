@@ -11,8 +11,14 @@ public static class GuideHoleMesh
 {
     public const int CircleSegments = 64;
 
-    /// <summary>The rectangle minus the hole of half sizes (halfW, halfH) around the centre.</summary>
-    public static void Rect(Rect area, Vector2 center, float halfW, float halfH, List<Vector2> triangles)
+    public const int CornerSegments = 8;
+
+    /// <summary>
+    /// The rectangle minus the hole of half sizes (halfW, halfH) around the centre; with a corner
+    /// radius the hole's corners are rounded, so that a rounded control shows no square of light
+    /// behind its corners.
+    /// </summary>
+    public static void Rect(Rect area, Vector2 center, float halfW, float halfH, List<Vector2> triangles, float cornerRadius = 0)
     {
         triangles.Clear();
         float x0 = Math.Clamp(center.X - Math.Abs(halfW), area.xMin, area.xMax), x1 = Math.Clamp(center.X + Math.Abs(halfW), area.xMin, area.xMax);
@@ -21,6 +27,29 @@ public static class GuideHoleMesh
         Band(area.xMin, y1, area.xMax, area.yMax, triangles);
         Band(area.xMin, y0, x0, y1, triangles);
         Band(x1, y0, area.xMax, y1, triangles);
+        float r = Math.Min(cornerRadius, Math.Min(x1 - x0, y1 - y0) * 0.5f);
+        if (r <= 0) return;
+        // A corner the clamping moved lies on the area's edge, where nothing of the dim is missing.
+        if (x0 > area.xMin && y0 > area.yMin) Corner(new(x0, y0), new(r, r), triangles);
+        if (x0 > area.xMin && y1 < area.yMax) Corner(new(x0, y1), new(r, -r), triangles);
+        if (x1 < area.xMax && y1 < area.yMax) Corner(new(x1, y1), new(-r, -r), triangles);
+        if (x1 < area.xMax && y0 > area.yMin) Corner(new(x1, y0), new(-r, r), triangles);
+    }
+
+    /// <summary>Dims the piece of a hole's corner outside its rounding: a fan from the corner over the quarter arc.</summary>
+    private static void Corner(Vector2 corner, Vector2 toCentre, List<Vector2> triangles)
+    {
+        var arcCentre = corner + toCentre;
+        var from = new Vector2(-toCentre.X, 0);
+        var to = new Vector2(0, -toCentre.Y);
+        var last = arcCentre + from;
+        for (int i = 1; i <= CornerSegments; i++)
+        {
+            float t = MathF.PI * 0.5f * i / CornerSegments;
+            var next = arcCentre + from * MathF.Cos(t) + to * MathF.Sin(t);
+            triangles.Add(corner); triangles.Add(last); triangles.Add(next);
+            last = next;
+        }
     }
 
     /// <summary>

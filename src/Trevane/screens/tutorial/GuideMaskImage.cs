@@ -10,6 +10,12 @@ namespace Trevane;
 /// </summary>
 public sealed class GuideMaskImage : Image
 {
+    /// <summary>
+    /// The rectangle hole's rounding in canvas units: that of the lit frame the guides lay over
+    /// their targets, so that no square of light shows behind its round corners.
+    /// </summary>
+    public const float CornerRadius = 30f;
+
     private readonly List<Vector2> _triangles = new(6 * (GuideHoleMesh.CircleSegments + 4));
 
     protected override void Draw(UiDrawContext ctx)
@@ -25,7 +31,11 @@ public sealed class GuideMaskImage : Image
         if (tint.a <= 0.001f) return;
         var (center, unit) = CanvasToLocal(m.GetVector(GuideShaders.Center));
         var area = rectTransform.rect;
-        if (rect) GuideHoleMesh.Rect(area, center, m.GetFloat(GuideShaders.SliderX) * unit, m.GetFloat(GuideShaders.SliderY) * unit, _triangles);
+        if (rect)
+        {
+            float halfW = m.GetFloat(GuideShaders.SliderX) * unit, halfH = m.GetFloat(GuideShaders.SliderY) * unit;
+            GuideHoleMesh.Rect(area, center, halfW, halfH, _triangles, CornerRadius * unit);
+        }
         else GuideHoleMesh.Circle(area, center, m.GetFloat(GuideShaders.Slider) * unit, _triangles);
         for (int i = 0; i + 2 < _triangles.Count; i += 3)
             ctx.AddTriangle(_triangles[i], _triangles[i + 1], _triangles[i + 2], static _ => Vector2.Zero);

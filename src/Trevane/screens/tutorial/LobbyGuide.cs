@@ -124,6 +124,24 @@ public abstract class LobbyGuide : UIBase
 
     protected void ShowDialogue(bool shown) => dialogueObj?.SetActive(shown);
 
+    /// <summary>Room kept between the speech box and the target, and above it for the pointer that stands on it.</summary>
+    public const float DialogueGap = 20f, PointerReach = 140f;
+
+    /// <summary>
+    /// Puts the speech box above a target in the lower half of the screen and below one in the
+    /// upper half, so that a target placed at run time is never hidden under it.
+    /// </summary>
+    protected void PlaceDialogueClearOf(RectTransform? target)
+    {
+        if (target == null || dialogueObj?.transform is not RectTransform box || box.parent is not { } parent) return;
+        var at = parent.InverseTransformPoint(target.position);
+        float targetHalf = target.rect.height * 0.5f, boxHalf = box.rect.height * 0.5f;
+        float y = at.Y < 0
+            ? at.Y + Math.Max(targetHalf, PointerReach) + DialogueGap + boxHalf
+            : at.Y - targetHalf - DialogueGap - boxHalf;
+        box.localPosition = new System.Numerics.Vector3(box.localPosition.X, y, box.localPosition.Z);
+    }
+
     /// <summary>
     /// A guide that hides never leaves the gated controls locked, a half-typed text running or
     /// the hole's target pending.

@@ -65,6 +65,7 @@ public sealed class TalentGuide : SteppedGuide
     public void ShowTalent()
     {
         GlobeFunction.Log("ClickUpBtn");
+        PlaceDialogueClearOf(Target(step));
         Say(11);
     }
 

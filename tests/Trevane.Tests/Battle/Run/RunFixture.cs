@@ -46,6 +46,24 @@ public abstract class RunFixture : GameFixture, IDisposable
         Control.Play();
     }
 
+    /// <summary>Strikes down the wave monsters until each boss enters, then the boss: the three phases to victory.</summary>
+    protected void StrikeToVictory()
+    {
+        for (int phase = 0; phase < 3; phase++)
+        {
+            Until(() => Control.BossInfo() is not null && LiveMonsters().Any(m => m.monsterInfo!.IsBoss) || KillWave());
+            Strike(LiveMonsters().Single(m => m.monsterInfo!.IsBoss));
+            Time.timeScale = 1;
+        }
+    }
+
+    /// <summary>Kills every wave monster alive; false so that the wait goes on.</summary>
+    private bool KillWave()
+    {
+        foreach (var m in LiveMonsters().Where(m => !m.monsterInfo!.IsBoss)) Strike(m);
+        return false;
+    }
+
     protected void Frames(int count)
     {
         for (int i = 0; i < count; i++) Host.Step();

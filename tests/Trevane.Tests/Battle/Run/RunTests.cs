@@ -47,14 +47,7 @@ public sealed class RunTests : RunFixture
     public void Each_boss_enters_when_due_and_the_third_boss_is_victory_shown_once()
     {
         StartBattle(1002);
-        for (int phase = 0; phase < 3; phase++)
-        {
-            Until(() => Control.BossInfo() is not null && LiveMonsters().Any(m => m.monsterInfo!.IsBoss)
-                        || KillWave());
-            var boss = LiveMonsters().Single(m => m.monsterInfo!.IsBoss);
-            Strike(boss);
-            Time.timeScale = 1;
-        }
+        StrikeToVictory();
         Assert.True(Run.isEnd);
         Frames(90);
         var end = Assert.Single(Screens.EndPanels);
@@ -62,13 +55,6 @@ public sealed class RunTests : RunFixture
         Control.LoseGame();
         Frames(90);
         Assert.Single(Screens.EndPanels);
-    }
-
-    /// <summary>Kills every wave monster alive; false so that the wait goes on.</summary>
-    private bool KillWave()
-    {
-        foreach (var m in LiveMonsters().Where(m => !m.monsterInfo!.IsBoss)) Strike(m);
-        return false;
     }
 
     [Fact]

@@ -14,7 +14,7 @@ namespace Trevane.Tests.Battle.Run;
 /// </summary>
 public sealed class SeededRunTests : ScreenFixture
 {
-    private const string Recorded = "DB7A15A5BE427A95 (151491 characters)";
+    private const string Recorded = "D7039EA042CAAA00 (164403 characters)";
 
     [Fact]
     public void A_seeded_run_ends_in_the_recorded_state()

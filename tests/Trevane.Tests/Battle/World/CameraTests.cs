@@ -126,6 +126,27 @@ public sealed class CameraTests : BattleFixture
     }
 
     [Fact]
+    public void Each_shake_swings_back_within_eighty_degrees_of_the_one_before()
+    {
+        _control.isFollow = false;
+        var rest = _control.transform.position;
+        float widest = 0;
+        for (int shake = 0; shake < 150; shake++)
+        {
+            _control.DoShakePos();
+            Host.Run(15); // a third of a second: the first swing's peak
+            var first = _control.transform.position - rest;
+            Host.Run(15);
+            var second = _control.transform.position - rest;
+            Host.Run(17);
+            float turn = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(-first), Vector3.Normalize(second)), -1f, 1f)) * 180f / MathF.PI;
+            widest = MathF.Max(widest, turn);
+        }
+        // Bounded by 80 degrees, and the draws reach close to that bound.
+        Assert.InRange(widest, 72f, CameraControl.ShakeRandomness + 1f);
+    }
+
+    [Fact]
     public void World_points_map_onto_the_first_widget_layer_and_back()
     {
         Rt.ScreenWidth = 540;

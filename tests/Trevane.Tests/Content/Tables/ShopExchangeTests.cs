@@ -4,7 +4,9 @@ namespace Trevane.Tests.Content.Tables;
 /// Every way the shipped rows let a player turn gold or gems into gold or gems, walked as a graph of
 /// exchange rates: no chain of them, however long, may return more than it cost. Chest draws of
 /// gems count at their average; a weapon's level decides what strengthening and resetting it can
-/// return, so every level a chest or a victory can hand out is walked on its own.
+/// return, so every level a chest or a victory can hand out is walked on its own. The gem gift and
+/// the free normal chest are amounts given for nothing: they can only grow through a cycle that
+/// gains, so ruling those out keeps them at their face value.
 /// </summary>
 public class ShopExchangeTests : GameFixture
 {

@@ -45,6 +45,22 @@ public sealed class HomeTests : ScreenFixture
     }
 
     [Fact]
+    public void A_hero_card_shows_the_power_of_a_weapon_switched_on_the_screens_above()
+    {
+        var card = Home.roleNodeList.Select(c => c.GetComponent<RoleMainNode>()!).Single(c => c.roleID == Basic.curRoleId);
+        var hero = RoleSaveData.GetRoleDataByID(card.roleID)!;
+        string before = card.ceText!.text;
+        var won = WeaponsSaveData.GetWeaponsDataByID(1002)!;
+        won.isHave = true;
+        hero.weaponsID = won.weaponsID;
+
+        EventMgr.Instance.SendEvent(EventKeyData.RoleWeaponsChange, null);
+
+        Assert.NotEqual(before, card.ceText.text);
+        Assert.Contains(hero.GetFightingPower(hero.level).ToString(), card.ceText.text);
+    }
+
+    [Fact]
     public void Selecting_another_owned_hero_answers_once_and_the_one_already_chosen_sends_nothing()
     {
         var ok = new Heard(EventKeyData.SelectRoleOK);

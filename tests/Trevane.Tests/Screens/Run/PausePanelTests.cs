@@ -55,4 +55,23 @@ public sealed class PausePanelTests : HudFixture
         Click(icons[1].skillBtn);
         Assert.Equal(LanguageMgr.GetTranstion(GeneralTalent_Data.GetDataByID(general[1])!.Introduction), pause.AcquiredDes!.text);
     }
+
+    [Fact]
+    public void The_next_run_shows_none_of_the_icons_of_the_run_before()
+    {
+        StartRun();
+        var general = GeneralTalent_Data.DataArray.Take(3).Select(r => r.ID).ToArray();
+        foreach (int id in general) Run.SelecteBuff(id);
+        var pause = Pause();
+        Assert.Equal(general, Icons(pause).Select(i => i.skillId));
+        Click(pause.Menu_Btn);
+        Assert.True(Host.RunUntil(() => Showing("MainPanel") && !Showing("GamePlayPanel"), 200), "not back in the lobby");
+        Host.Step();
+
+        StartRun();
+        Run.SelecteBuff(general[2]);
+        pause = Pause();
+        Assert.Equal([general[2]], Icons(pause).Select(i => i.skillId));
+        Assert.Equal([general[2]], pause.haveBuffId);
+    }
 }

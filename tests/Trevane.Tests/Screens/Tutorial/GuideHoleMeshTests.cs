@@ -33,17 +33,27 @@ public sealed class GuideHoleMeshTests
     }
 
     [Theory]
-    [InlineData(40, -100, 50, 30)]   // inside
-    [InlineData(340, 600, 80, 90)]   // over a corner
-    [InlineData(0, 0, 0, 0)]         // no hole yet
-    [InlineData(900, 0, 50, 50)]     // off the mask
-    public void A_rectangular_hole(float cx, float cy, float w, float h)
+    [InlineData(40, -100, 50, 30, 0)]   // inside
+    [InlineData(340, 600, 80, 90, 0)]   // over a corner
+    [InlineData(0, 0, 0, 0, 0)]         // no hole yet
+    [InlineData(900, 0, 50, 50, 0)]     // off the mask
+    [InlineData(40, -100, 60, 45, 20)]  // rounded
+    [InlineData(340, 600, 80, 90, 25)]  // rounded, over a corner of the mask
+    [InlineData(0, 0, 10, 200, 40)]     // a rounding wider than the hole
+    public void A_rectangular_hole(float cx, float cy, float w, float h, float r)
     {
         var t = new List<Vector2>();
-        GuideHoleMesh.Rect(Area, new Vector2(cx, cy), w, h, t);
-        foreach (var p in Grid())
+        GuideHoleMesh.Rect(Area, new Vector2(cx, cy), w, h, t, r);
+        float round = MathF.Min(r, MathF.Min(w, h));
+        // The grid, and a point just inside each corner of the rectangle, where a rounding dims.
+        var nearCorners = new[] { (-1, -1), (-1, 1), (1, 1), (1, -1) }.Select(s => new Vector2(cx + s.Item1 * (w - 1), cy + s.Item2 * (h - 2.3f)));
+        foreach (var p in Grid().Concat(nearCorners.Where(Area.Contains)))
         {
-            bool inHole = MathF.Abs(p.X - cx) < w && MathF.Abs(p.Y - cy) < h;
+            // Inside the hole: within the rectangle, and within the rounding where a corner's square is.
+            var fromCorner = new Vector2(MathF.Max(0, MathF.Abs(p.X - cx) - (w - round)), MathF.Max(0, MathF.Abs(p.Y - cy) - (h - round)));
+            if (round > 0 && MathF.Abs(fromCorner.Length() - round) < 1.5f) continue;
+            bool inRect = MathF.Abs(p.X - cx) < w && MathF.Abs(p.Y - cy) < h;
+            bool inHole = inRect && (round <= 0 || fromCorner.Length() < round);
             Assert.True((inHole ? 0 : 1) == Covering(t, p), $"{p} in hole {inHole}");
         }
     }

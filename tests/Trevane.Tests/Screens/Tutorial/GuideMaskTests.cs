@@ -75,14 +75,7 @@ public sealed class GuideMaskTests : GameFixture
         return new Vector2(c[3].X + canvasUnits * k / 100f, (c[0].Y + c[1].Y) / 2);
     }
 
-    private void PressAt(Vector2 screen)
-    {
-        Rt.Input.SetPointer(screen);
-        Rt.Input.SetButton(0, true);
-        Host.Step();
-        Rt.Input.SetButton(0, false);
-        Host.Step();
-    }
+    private void PressAt(Vector2 screen) => Host.PressAt(screen);
 
     private void PressOn(RectTransform element)
     {

@@ -23,24 +23,9 @@ public abstract class LobbyGuideFixture : LobbyScreenFixture
 
     protected static bool Showing(string panel) => ScreenNav.IsShowing(panel);
 
-    /// <summary>The centre of an element on the screen.</summary>
-    protected Vector2 ScreenCentre(Transform element)
-    {
-        Rt.Service<CanvasSystem>().Rebuild();
-        var c = new Vector3[4];
-        ((RectTransform)element).GetWorldCorners(c);
-        return new Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
-    }
+    protected Vector2 ScreenCentre(Transform element) => Host.ScreenCentre(element);
 
-    /// <summary>A real press and release on the screen, a frame each.</summary>
-    protected void PressAt(Vector2 screen)
-    {
-        Rt.Input.SetPointer(screen);
-        Rt.Input.SetButton(0, true);
-        Host.Step();
-        Rt.Input.SetButton(0, false);
-        Host.Step();
-    }
+    protected void PressAt(Vector2 screen) => Host.PressAt(screen);
 
     protected void PressOn(Component control) => PressAt(ScreenCentre(control.transform));
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Trevane.Tests.Screens.Hud;
 
@@ -44,6 +45,10 @@ public abstract class RunPlayer : HudFixture
 
     /// <summary>How the test presses a button: a call, or a press through the pointer.</summary>
     protected virtual void Press(Button? button) => Click(button);
+
+    protected Vector2 ScreenCentre(Transform element) => Host.ScreenCentre(element);
+
+    protected void PressAt(Vector2 screen) => Host.PressAt(screen);
 
     /// <summary>The three bosses fall, the run is won, and its end is answered back to the lobby.</summary>
     protected void Win()
