@@ -130,10 +130,22 @@ internal sealed class RaylibGraphics : IGraphics
         Rlgl.Vertex2f(positions[i].X, positions[i].Y);
     }
 
-    public void DrawText(Font font, string text, Vector2 position, float size, Color color) =>
-        RL.DrawTextEx(Load(font), text, position, size, 0, C(color));
+    /// <summary>
+    /// Draws a text whose em is <paramref name="size"/>, in the em-high box from
+    /// <paramref name="position"/> down. Raylib scales glyphs by the ascender-to-descender height,
+    /// which in a CJK font is about 1.45 em, so the size is scaled up by that height and the glyphs
+    /// moved up to sit on the baseline the font designs for its em box.
+    /// </summary>
+    public void DrawText(Font font, string text, Vector2 position, float size, Color color)
+    {
+        var m = FontMetrics.Of(font);
+        var at = position with { Y = position.Y + size * (m.BaselineShare - m.AscentEm) };
+        RL.DrawTextEx(Load(font), text, at, size * m.BoxEm, 0, C(color));
+    }
 
-    public Vector2 MeasureText(Font font, string text, float size) => RL.MeasureTextEx(Load(font), text, size, 0);
+    /// <summary>The advance of a text at an em of <paramref name="size"/>; its height is the em.</summary>
+    public Vector2 MeasureText(Font font, string text, float size) =>
+        RL.MeasureTextEx(Load(font), text, size * FontMetrics.Of(font).BoxEm, 0) with { Y = size };
 
     public void PushClip(Rect rect)
     {

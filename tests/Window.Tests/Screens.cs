@@ -43,7 +43,7 @@ internal static class Screens
 
     /// <summary>The new-weapon award: its gold banner over the weapon, the green OK under it.</summary>
     public static bool NewWeaponVisible(string shot) =>
-        GameWindow.Pixel(shot, 170, 250) is { R: > 200, G: > 150, B: < 120 }
+        GameWindow.Pixel(shot, 130, 250) is { R: > 200, G: > 150, B: < 120 }
         && GameWindow.Pixel(shot, 220, 665) is { G: > 180, R: < 140, B: < 150 };
 
     /// <summary>The end panel: its dark rows of time, stage, gold and gems, blue double and green OK under them.</summary>

@@ -37,7 +37,7 @@ public sealed class NullGraphics : IGraphics
         Texts.Add(text);
     }
 
-    public Vector2 MeasureText(Font font, string text, float size) => Measure(text, size);
+    public Vector2 MeasureText(Font font, string text, float size) => FontMetrics.Of(font).Measure(text, size);
 
     public static Vector2 Measure(string text, float size)
     {

@@ -32,6 +32,25 @@ public class FontCoverageTests
         Assert.Equal("OTTO"u8.ToArray(), File.ReadAllBytes(Path.Combine(DataFolder, "font", "TrevaneSans.otf"))[..4]);
     }
 
+    [Fact]
+    public void The_fonts_own_tables_give_its_em_the_advances_and_the_baseline_and_an_unreadable_file_an_estimate()
+    {
+        var data = File.ReadAllBytes(Path.Combine(DataFolder, "font", "TrevaneSans.otf"));
+        var font = new Engine.Font("TrevaneSans", data, "中i M".Select(c => (int)c));
+        var m = Engine.FontMetrics.Of(font);
+        // The rasteriser's height is the ascender-to-descender span, well over an em in a CJK font.
+        Assert.InRange(m.BoxEm, 1.4f, 1.5f);
+        Assert.InRange(m.BaselineShare, 0.85f, 0.9f);
+        Assert.Equal(24f, m.Measure("中", 24).X, 2); // a full-width character is one em
+        Assert.True(m.Measure("i", 24).X < m.Measure("M", 24).X);
+        Assert.Equal(2 * m.Measure("M", 24).X, m.Measure("MM", 24).X, 3);
+        Assert.Equal(24f, m.Measure("M", 24).Y);
+
+        var broken = Engine.FontMetrics.Of(new Engine.Font("broken", [1, 2, 3], [65]));
+        Assert.Same(Engine.FontMetrics.Estimate, broken);
+        Assert.Equal(0.55f * 20 + 20, broken.Measure("A中", 20).X, 3);
+    }
+
     private static IEnumerable<string> Texts() =>
         Directory.EnumerateFiles(DataFolder, "*", SearchOption.AllDirectories)
             .Where(f => Path.GetExtension(f) is ".txt" or ".json")

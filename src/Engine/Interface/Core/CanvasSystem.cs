@@ -155,9 +155,9 @@ public sealed class CanvasSystem : IFrameSystem, IRenderPass
             if (components[i] is ILayoutGroupController group && group.isActiveAndEnabled) group.SetLayout();
     }
 
-    /// <summary>Text measure: the surface's own when there is one, else the headless estimate.</summary>
+    /// <summary>Text measure: the surface's own when there is one, else the font file's own advances.</summary>
     public Vector2 MeasureText(Font? font, string text, float size) =>
-        LastGraphics is { } g && font is not null ? g.MeasureText(font, text, size) : NullGraphics.Measure(text, size);
+        LastGraphics is { } g && font is not null ? g.MeasureText(font, text, size) : FontMetrics.Of(font).Measure(text, size);
 
     // ---- hit testing ------------------------------------------------------------------------
 

@@ -42,6 +42,9 @@ public class Text : Graphic, ILayoutElement
 
     public float preferredHeight => TextLayout.Extent(LayAt(fontSize, rectTransform.rect.width, horizontalOverflow == HorizontalWrapMode.Wrap)).Y;
 
+    /// <summary>The width of the widest line and the height of all lines, as they are drawn.</summary>
+    public Vector2 layoutSize => TextLayout.Extent(Layout().lines);
+
     /// <summary>The lines as they are drawn: pieces with their text, for tests and measuring.</summary>
     public IReadOnlyList<string> Lines => Layout().lines.Select(l => string.Concat(l.Pieces.Select(p => p.Text))).ToList();
 
@@ -103,7 +106,7 @@ public class Text : Graphic, ILayoutElement
         var f = EffectiveFont;
         return TextLayout.Lay(runs, size, Bold, width, wrap, lineSpacing, (t, sz, bold) =>
         {
-            float w = system?.MeasureText(f, t, sz).X ?? NullGraphics.Measure(t, sz).X;
+            float w = system?.MeasureText(f, t, sz).X ?? FontMetrics.Of(f).Measure(t, sz).X;
             return bold ? w + sz * 0.04f : w;
         });
     }

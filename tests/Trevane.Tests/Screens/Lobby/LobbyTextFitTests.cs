@@ -3,15 +3,13 @@ using Engine;
 namespace Trevane.Tests.Screens.Lobby;
 
 /// <summary>
-/// Every text of the lobby's screens fits its box in both languages without shrinking out of
-/// reading size: each panel is opened as a player meets it and its shown texts are measured.
+/// Every text of the lobby's screens and of the run's end panels fits its box in both languages
+/// and is drawn at a reading size: each panel is opened as a player meets it and its shown texts
+/// are measured by the font's own advances.
 /// </summary>
 public sealed class LobbyTextFitTests : ScreenFixture
 {
-    /// <summary>Below this share of its designed size a text no longer reads as designed.</summary>
-    private const float Shrunk = 0.7f;
-
-    private readonly List<string> _crammed = new();
+    private readonly List<string> _problems = new();
 
     private void Open<T>(UIDataBase? data = null) where T : UIBase
     {
@@ -20,18 +18,10 @@ public sealed class LobbyTextFitTests : ScreenFixture
         Host.Step();
         var panel = UIMgr.GetUI<T>();
         Assert.True(panel != null && panel.gameObject.activeInHierarchy, typeof(T).Name + " did not open");
-        foreach (var text in panel!.GetComponentsInChildren<Text>())
-        {
-            if (!text.isActiveAndEnabled || text.text.Trim().Length == 0 || !text.resizeTextForBestFit) continue;
-            float size = text.appliedFontSize;
-            if (size <= text.resizeTextMinSize || size < text.fontSize * Shrunk)
-                _crammed.Add($"{typeof(T).Name}/{Path(text.transform, panel.transform)} \"{text.text}\" at {size} of {text.fontSize}");
-        }
+        TextFit.Check(panel!.transform, typeof(T).Name, _problems);
         UIMgr.HideUI<T>();
         Host.Step();
     }
-
-    private static string Path(Transform t, Transform root) => t == root || t.parent is null ? t.name : Path(t.parent, root) + "/" + t.name;
 
     [Theory]
     [InlineData(false)]
@@ -48,6 +38,8 @@ public sealed class LobbyTextFitTests : ScreenFixture
         Basic.gold = 1_234_567;
         Basic.diamond = 98_765;
 
+        // Measured by the shipped font's own advances, as the window measures them.
+        Assert.NotSame(FontMetrics.Estimate, FontMetrics.Of(Text.defaultFont));
         Open<MainPanel>();
         Open<RoleListInfoPanel>();
         Open<WeaponsStrengthenPanel>(new WeaponsStrengthenPanelData { RoleID = MainRecord.roleDataList![0].roleID });
@@ -62,7 +54,9 @@ public sealed class LobbyTextFitTests : ScreenFixture
         Open<GetRewardPanel>(new GetRewardPanelData(RewardType.GOLD, 123_456, false));
         Open<GetWeaponPanel>(new GetWeaponPanelData(MainRecord.weaponsDataList![^1].weaponsID, 3, null));
         Open<TipsPanel>(new TipsPanelData(LanguageMgr.GetTranstion(1, 9), false));
+        Open<EndPanel>(new EndPanelData { IsWin = true, GetGold = 123_456, GetGem = 789, Times = 754, Level = 1010 });
+        Open<ExtraPanel>(new ExtraPanelData(120));
 
-        Assert.True(_crammed.Count == 0, string.Join("\n", _crammed));
+        Assert.True(_problems.Count == 0, string.Join("\n", _problems));
     }
 }

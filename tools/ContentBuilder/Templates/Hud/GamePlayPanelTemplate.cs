@@ -160,7 +160,7 @@ public sealed class GamePlayPanelTemplate : IContentSource
         Sprite(mark, "publicimg1", "star");
         mark.Inactive();
         var switchButton = Button(select, "selectRoleButton", "publicimg1", "btn_blue", 0, -74, 112, 40);
-        Caption(switchButton, "switchText", 4, 17, 18, Cream, 0, 2, 100, 30, outline: true);
+        Caption(switchButton, "switchText", 4, 17, 22, Cream, 0, 2, 110, 30, outline: true);
         select.Inactive();
 
         for (int i = 1; i <= 2; i++)
@@ -293,6 +293,6 @@ public sealed class GamePlayPanelTemplate : IContentSource
         // over everything under it and, without a target, lets no touch reach its children.
         var holder = Rect(root, "MaskBtnObj", -64, -58, 100, 100, TopRight);
         var pause = Button(holder, "MaskBtn", "fightimg", "pause", 0, 0, 92, 92, sliced: false);
-        Caption(pause, "pauseText", 17, 9, 20, Cream, 0, -60, 140, 30, outline: true);
+        Caption(pause, "pauseText", 17, 9, 22, Cream, 0, -60, 140, 30, outline: true);
     }
 }

@@ -49,7 +49,7 @@ public sealed class UnitWidgetTemplates : IContentSource
             Tint(Rect(block, bar, 0, 0, w, h), color, radius: h / 2)
                 .Set("type", Image.Type.Filled).Set("fillMethod", Image.FillMethod.Horizontal);
         // A monster's bar shows no number; the number is kept (clear) so both styles bind alike.
-        var text = Label(block, "Text", "", number ? 20 : 12, number ? Cream : new Color(1, 1, 1, 0), 0, h / 2 + 14, 110, 26, outline: number);
+        var text = Label(block, "Text", "", number ? 22 : 12, number ? Cream : new Color(1, 1, 1, 0), 0, h / 2 + 14, 110, 26, outline: number);
         _ = text;
         return block;
     }

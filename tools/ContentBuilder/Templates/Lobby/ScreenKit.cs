@@ -73,7 +73,7 @@ internal static class ScreenKit
     {
         var node = Rect(parent, name, x, y, w, h, anchor);
         node.Add<Text>().Set("text", text).Set("fontSize", size).Set("color", color).Set("alignment", align)
-            .Set("raycastTarget", false).Set("resizeTextForBestFit", true).Set("resizeTextMinSize", Math.Max(10, size / 2)).Set("resizeTextMaxSize", size);
+            .Set("raycastTarget", false).Set("resizeTextForBestFit", true).Set("resizeTextMinSize", UiLook.FitFloor(size)).Set("resizeTextMaxSize", size);
         if (outline) node.Add<Outline>().Set("effectColor", new Color(0, 0, 0, 0.75f)).Set("effectDistance", new Vector2(2, -2));
         return node;
     }

@@ -43,10 +43,12 @@ public sealed class RosterTemplates : IContentSource
             Ui.Label("roleNameText", "?????", 38, UiLook.Cream, new Vector2(10, 80), new Vector2(250, 56), TextAnchor.MiddleLeft),
             Ui.Label("LvCaption", "Lv.", 28, UiLook.Gold, new Vector2(-90, 30), new Vector2(60, 40), TextAnchor.MiddleLeft),
             Ui.Label("levelText", "1", 30, UiLook.Gold, new Vector2(-10, 30), new Vector2(100, 40), TextAnchor.MiddleLeft),
-            Stat("Attack", "attackText", 4, 1, new Vector2(-55, -14)),
-            Stat("Defense", "defenseText", 4, 0, new Vector2(80, -14)),
-            Stat("Health", "HPText", 4, 3, new Vector2(-55, -50)),
-            Ui.Label("introductionText", "", 22, UiLook.Muted, new Vector2(4, -93), new Vector2(260, 50), TextAnchor.UpperLeft),
+            // Two columns of stats between the portrait and the weapon: the right one, above the
+            // button, takes the longer caption.
+            Stat("Attack", "attackText", 4, 1, new Vector2(-56, -12), 80, 58),
+            Stat("Defense", "defenseText", 4, 0, new Vector2(90, -12), 94, 58),
+            Stat("Health", "HPText", 4, 3, new Vector2(-56, -47), 80, 58),
+            Ui.Label("introductionText", "", 22, UiLook.Muted, new Vector2(2, -93), new Vector2(268, 54), TextAnchor.UpperLeft),
             Ui.Card("weaponsBG", 1, new Vector2(120, 120), new Vector2(230, 40)).Holding(
                 Ui.Picture("weaponsIcon", "weaponsimg", "1001", new Vector2(96, 96)),
                 LobbyWindow.RedDot("weaponsred", new Vector2(50, 50))),
@@ -62,10 +64,13 @@ public sealed class RosterTemplates : IContentSource
     }
 
     /// <summary>A stat: its caption from a language key and its number (child <paramref name="numberName"/>).</summary>
-    private static TemplateNode Stat(string name, string numberName, int group, int item, Vector2 position) =>
-        Ui.Element(name, new Vector2(130, 34), position).Holding(
-            Ui.Label("Caption", "", 24, UiLook.Muted, new Vector2(-25, 0), new Vector2(80, 30), TextAnchor.MiddleLeft).Localised(group, item),
-            Ui.Label(numberName, "???", 26, UiLook.Cream, new Vector2(43, 0), new Vector2(56, 32), TextAnchor.MiddleLeft));
+    private static TemplateNode Stat(string name, string numberName, int group, int item, Vector2 position, float captionWidth, float numberWidth)
+    {
+        float width = captionWidth + numberWidth;
+        return Ui.Element(name, new Vector2(width, 34), position).Holding(
+            Ui.Label("Caption", "", 24, UiLook.Muted, new Vector2((captionWidth - width) / 2, 0), new Vector2(captionWidth, 30), TextAnchor.MiddleLeft).Localised(group, item),
+            Ui.Label(numberName, "???", 26, UiLook.Cream, new Vector2((width - numberWidth) / 2, 0), new Vector2(numberWidth, 32), TextAnchor.MiddleLeft));
+    }
 
     public static TemplateNode Strengthen()
     {

@@ -67,10 +67,10 @@ public sealed class TalentTemplates : IContentSource
         node.Holding(
             // Everything stays inside the frame's inner edge, about 85 units from the centre.
             Ui.Picture("Icon", "talentimg", talentID.ToString(CultureInfo.InvariantCulture), new Vector2(96, 96), new Vector2(0, 30)),
-            Ui.Label("nameText", "", 26, UiLook.Cream, new Vector2(0, -38), new Vector2(160, 32)),
-            Ui.Label("LvCaption", "Lv.", 26, UiLook.Gold, new Vector2(-24, -68), new Vector2(54, 34), TextAnchor.MiddleRight),
-            Ui.Label("levelText", "0", 28, UiLook.Gold, new Vector2(30, -68), new Vector2(54, 34), TextAnchor.MiddleLeft),
-            Ui.Label("maxText", "", 26, UiLook.Warn, new Vector2(60, 80), new Vector2(70, 34)).Localised(1, 11).Inactive());
+            Ui.Label("nameText", "", 26, UiLook.Cream, new Vector2(0, -36), new Vector2(160, 32)),
+            Ui.Label("LvCaption", "Lv.", 24, UiLook.Gold, new Vector2(-24, -70), new Vector2(54, 30), TextAnchor.MiddleRight),
+            Ui.Label("levelText", "0", 26, UiLook.Gold, new Vector2(30, -70), new Vector2(54, 32), TextAnchor.MiddleLeft),
+            Ui.Label("maxText", "", 22, UiLook.Warn, new Vector2(52, 74), new Vector2(80, 28)).Localised(1, 11).Inactive());
         node.With("Trevane.TalentNode", c => c.Set("showTipsButton", LobbyWindow.Named(name)).BindNamed("maxText", "nameText", "levelText"));
         return node;
     }

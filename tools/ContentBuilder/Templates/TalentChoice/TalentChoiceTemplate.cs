@@ -15,7 +15,7 @@ public sealed class TalentChoiceTemplate : IContentSource
     public const string PanelName = "TalentBuffPanel";
     // The cards leave a clear margin at the screen's sides even with the highlight around the
     // outer one: 230 apart, the right card's frame ends 20 short of the edge of a 720-wide screen.
-    public static readonly Vector2 CardSize = new(200, 330);
+    public static readonly Vector2 CardSize = new(200, 400);
     private static readonly Vector2 FrameMargin = new(20, 20);
     public const float CardsY = 40;
 
@@ -45,19 +45,20 @@ public sealed class TalentChoiceTemplate : IContentSource
 
     /// <summary>
     /// Card i at x i × 230 − 460: its background by rarity (set by the code), icon on a plate, name
-    /// and description. The description keeps inside the dark plaque of the card's art (the middle
-    /// 80 % of its width, from 66 % to 92 % of its height), with a margin all round.
+    /// and description. The description has the lower half of the card on a dark plaque of its
+    /// own: a talent's text takes up to six lines at the reading size in a card this narrow.
     /// </summary>
     private static TemplateNode Card(int i) =>
         Element("buff" + i, CardSize, new Vector2(i * 230 - 460, 0))
             .With<Image>(im => im.Set("sprite", TemplateValue.Asset("buffimg1", "bg1")))
             .With<Engine.Button>()
             .Holding(
-                Picture("Plate", UiLook.Public1, "iconbg1", new Vector2(128, 128), new Vector2(0, 78)),
-                Picture("buffIcon" + i, "buffimg1", "1001", new Vector2(112, 112), new Vector2(0, 78)),
-                Label("buffName" + i, "", 30, UiLook.Gold, new Vector2(0, -14), new Vector2(CardSize.X - 20, 48)),
-                Label("TalentContentText" + i, "", 22, UiLook.Cream, new Vector2(0, PlaqueY), new Vector2(CardSize.X * 0.8f - 12, PlaqueHeight - 10)));
+                Picture("Plate", UiLook.Public1, "iconbg1", new Vector2(128, 128), new Vector2(0, 118)),
+                Picture("buffIcon" + i, "buffimg1", "1001", new Vector2(112, 112), new Vector2(0, 118)),
+                Label("buffName" + i, "", 30, UiLook.Gold, new Vector2(0, 28), new Vector2(CardSize.X - 20, 48)),
+                Frame("Plaque", new Vector2(CardSize.X - 16, PlaqueHeight), new Vector2(0, PlaqueY), "panel_inner", catchesClicks: false),
+                Label("TalentContentText" + i, "", 22, UiLook.Cream, new Vector2(0, PlaqueY), new Vector2(CardSize.X - 30, PlaqueHeight - 10)));
 
-    private static float PlaqueHeight => CardSize.Y * 0.26f;
-    private static float PlaqueY => CardSize.Y * (0.5f - 0.79f);
+    private const float PlaqueHeight = 186;
+    private static float PlaqueY => -CardSize.Y / 2 + 8 + PlaqueHeight / 2;
 }

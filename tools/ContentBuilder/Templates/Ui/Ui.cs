@@ -152,7 +152,7 @@ public static class Ui
         TextAnchor alignment = TextAnchor.MiddleCenter) =>
         Element(name, box, position)
             .With<Text>(t => t.Set("text", text).Set("fontSize", size).Set("color", color).Set("alignment", alignment)
-                .Set("raycastTarget", false).Set("resizeTextForBestFit", true).Set("resizeTextMinSize", Math.Max(12, size / 2))
+                .Set("raycastTarget", false).Set("resizeTextForBestFit", true).Set("resizeTextMinSize", UiLook.FitFloor(size))
                 .Set("resizeTextMaxSize", size))
             .With<Outline>(o => o.Set("effectColor", UiLook.Ink with { a = 0.9f }).Set("effectDistance", new Vector2(2, -2)));
 

@@ -25,6 +25,15 @@ public static class UiLook
     public const int BodySize = 30;
     public const int SmallSize = 26;
 
+    /// <summary>
+    /// The smallest em any text is drawn at (canvas units): best fit stops here, so a text that
+    /// cannot fit at it shows as overflowing rather than shrinking out of reading size.
+    /// </summary>
+    public const int MinTextSize = 22;
+
+    /// <summary>The smallest size best fit may take for a text designed at <paramref name="size"/>.</summary>
+    public static int FitFloor(int size) => Math.Min(size, Math.Max(MinTextSize, size * 3 / 4));
+
     public const string Public1 = "publicimg1";
     public const string Public2 = "publicimg2";
 

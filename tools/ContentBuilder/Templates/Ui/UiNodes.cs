@@ -66,7 +66,7 @@ public static class UiNodes
         var c = node.Add<Text>().Set("text", text).Set("fontSize", size).Set("color", color)
             .Set("alignment", alignment).Set("raycastTarget", false);
         if (bold) c.Set("fontStyle", FontStyle.Bold);
-        if (fit) c.Set("resizeTextForBestFit", true).Set("resizeTextMinSize", Math.Max(10, size * 6 / 10)).Set("resizeTextMaxSize", size);
+        if (fit) c.Set("resizeTextForBestFit", true).Set("resizeTextMinSize", UiLook.FitFloor(size)).Set("resizeTextMaxSize", size);
         return node;
     }
 
