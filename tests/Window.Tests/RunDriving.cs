@@ -64,6 +64,19 @@ internal static class RunDriving
         }
     }
 
+    /// <summary>The pause button goes live once the stick has rested; it stops the run under its panel.</summary>
+    public static string Pause(this GameWindow game, string name)
+    {
+        for (int attempt = 0; attempt < 4; attempt++)
+        {
+            Thread.Sleep(1500);
+            game.Click(Screens.PauseButton.X, Screens.PauseButton.Y);
+            try { return game.ShotWhen(name, Screens.PausePanelVisible, 3); }
+            catch (TimeoutException) { }
+        }
+        throw new Xunit.Sdk.XunitException("the pause panel never opened");
+    }
+
     private static void Release(GameWindow game, ref string? held)
     {
         if (held is not null) game.KeyUp(held);

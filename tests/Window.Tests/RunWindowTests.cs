@@ -13,28 +13,15 @@ public class RunWindowTests
         game.ShotWhen("run-fight", shot => GameWindow.Difference(start, shot, 0, 170, 540, 480) > 0.02, 10);
 
         // Paused, continued: the run waits for a tap, then its clock runs on under the stick.
-        Pause(game, "run-pause");
+        game.Pause("run-pause");
         game.Click(Screens.PauseContinue.X, Screens.PauseContinue.Y);
         var resumed = game.ShotWhen("run-resumed", shot => !Screens.PausePanelVisible(shot), 5);
         game.Click(270, 600);
         game.SteerUntil("run-going-again", shot => Screens.RunClockMoved(resumed, shot), RunDriving.OnTheSpot, 0.4, 10);
 
-        Pause(game, "run-pause-again");
+        game.Pause("run-pause-again");
         game.Click(Screens.PauseMenu.X, Screens.PauseMenu.Y);
         game.ShotWhen("run-back-in-lobby", Screens.LobbyVisible, 20);
         Assert.False(game.HasExited);
-    }
-
-    /// <summary>The pause button goes live once the stick has rested; it stops the run under its panel.</summary>
-    private static string Pause(GameWindow game, string name)
-    {
-        for (int attempt = 0; attempt < 4; attempt++)
-        {
-            Thread.Sleep(1500);
-            game.Click(Screens.PauseButton.X, Screens.PauseButton.Y);
-            try { return game.ShotWhen(name, Screens.PausePanelVisible, 3); }
-            catch (TimeoutException) { }
-        }
-        throw new Xunit.Sdk.XunitException("the pause panel never opened");
     }
 }
