@@ -15,11 +15,12 @@ namespace Trevane.Bench;
 /// Targets: 750 monsters with 5,000 flying bullets, or with 200 bullets hitting each frame, under
 /// 22 ms a frame; each doubling 200 to 1600 at most 2.1 times; a steady frame of 200 monsters
 /// under 1 KB, of 750 with 5,000 bullets under 16 KB with no gen-0 collection.
-/// One load alone: crowd monsters=750 flying=5000 hitting=0 (allocations=1 adds the sampled sources of the garbage).
+/// One load alone: crowd monsters=750 flying=5000 hitting=0 (allocations=1 adds the sampled sources of the garbage;
+/// frames=N measures N frames instead of 450).
 /// </summary>
 public sealed class CrowdBench : IBenchmark
 {
-    private const int WarmFrames = 135, MeasuredFrames = 450;
+    private const int WarmFrames = 135;
     private const int BasicBullet = 1101;
     private const float FlightHeight = 6f, FlightLength = 60f;
 
@@ -56,6 +57,8 @@ public sealed class CrowdBench : IBenchmark
 
     /// <summary>The crowd's outer radius: the same ground per monster at every count.</summary>
     private static float CrowdRadius(int monsters) => 3 + 0.6f * MathF.Sqrt(monsters);
+
+    private static int MeasuredFrames => Parameter("frames") ?? 450;
 
     private static (double Median, double P95)? Measure(int monsters, int flying, int hitting, bool print = true)
     {

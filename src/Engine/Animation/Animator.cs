@@ -197,8 +197,10 @@ public sealed class Animator : Behaviour
     {
         bool start = _atStart;
         _atStart = false;
-        foreach (var e in clip.events)
+        var events = clip.events;
+        for (int i = 0; i < events.Count; i++) // by index: a foreach over the read-only list would allocate an enumerator each pass
         {
+            var e = events[i];
             if (e.time > to) break;
             if (e.time < from || (e.time == from && !start)) continue;
             if (!Fire(e.functionName, entry)) return false;

@@ -272,8 +272,8 @@ public sealed class PhysicsWorld : IFrameSystem
         var sweepMax = Vector3.Max(origin, end) + new Vector3(radius);
         foreach (var c in GatherSweep(origin, d, length, radius, Kinds(triggers)))
         {
-            if (!Accepts(c, mask, triggers)) continue;
             if (!WorldShape.BoundsNear(sweepMin, sweepMax, c.Shape.Min, c.Shape.Max, NearGap)) continue;
+            if (!Accepts(c, mask, triggers)) continue;
             if (ShapeMath.Cast(origin, d, radius, c.Shape, out float t, out var n, out bool inside))
             {
                 if (t > maxDistance) continue;

@@ -8,13 +8,14 @@ namespace Trevane.Tests.Battle.Run;
 
 /// <summary>
 /// A seeded battle from the real lobby, played by the game itself for a minute of game time with a
-/// crowd let in halfway, ends in the same state to the last bit: every active object's place, the
-/// monsters' health, the hero's and the run's figures. Work on the engine's speed must not change
+/// crowd let in halfway and a stream of the hero's basic bullets fired into it and across it, ends
+/// in the same state to the last bit: every active object's place, the monsters' health, the
+/// hero's and the run's figures. Work on the engine's speed must not change
 /// what a run does; a change that means to alter the battle records the new digest it prints.
 /// </summary>
 public sealed class SeededRunTests : ScreenFixture
 {
-    private const string Recorded = "D7039EA042CAAA00 (164403 characters)";
+    private const string Recorded = "F943C4B4D48FC571 (115790 characters)";
 
     [Fact]
     public void A_seeded_run_ends_in_the_recorded_state()
@@ -26,18 +27,42 @@ public sealed class SeededRunTests : ScreenFixture
         control.InitInFight(null);
         control.Play();
         var hero = control.player!;
+        var gun = new GameObject("TestGun").transform;
+        var aim = new System.Random(5);
         for (int s = 0; s < 60; s++)
         {
             hero.roleInfo!.HP = hero.roleInfo.maxHP; // the hero stands the whole minute
             if (s == 30) LetInACrowd(control, 150);
             for (int f = 0; f < 45; f++)
             {
+                if (f % 3 == 0) Fire(hero, gun, aim);
                 Host.Step();
                 if (TalentChooseControl.IsChoosing) Choose();
             }
         }
         string digest = Digest(control);
         Assert.True(digest == Recorded, $"the run ended in another state: {digest}");
+    }
+
+    /// <summary>One of the hero's basic bullets from a few steps off a monster toward it, or across the field.</summary>
+    private static void Fire(Player hero, Transform gun, System.Random aim)
+    {
+        var monsters = EngineObject.FindObjectsOfType<Monster>().Where(m => m.isActiveAndEnabled && m.monsterInfo is not null).ToList();
+        var from = hero.transform.position + new Vector3(0, 1, 0);
+        var at = from + new Vector3(aim.NextSingle() * 20 - 10, 0, aim.NextSingle() * 20 - 10);
+        if (monsters.Count > 0 && aim.Next(3) > 0)
+        {
+            at = monsters[aim.Next(monsters.Count)].transform.position + new Vector3(0, 1, 0);
+            from = at + new Vector3(aim.NextSingle() * 4 - 2, 0, aim.NextSingle() * 4 - 2);
+        }
+        gun.position = from;
+        var skill = new BulletsSkill();
+        skill.Create(new SkillSendData
+        {
+            attackSenderType = SkillSendData.HeroSender, player = hero, roleInfo = hero.roleInfo,
+            skillData = Skill_Data.GetDataByID(1101)!, firepoint = gun, attackPoint = at,
+        });
+        skill.Run(SkillRunType.attackPlay);
     }
 
     /// <summary>The talent picker's first card, as a player who takes what comes.</summary>
