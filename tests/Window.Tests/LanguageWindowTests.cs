@@ -22,7 +22,8 @@ public class LanguageWindowTests
         game.ClickUntil(SettingsButton, "lang-settings", SettingsVisible, 4, 3);
         game.ClickUntil(LanguageButton, "lang-languages", LanguagesVisible, 4, 3);
         game.Click(Chinese.X, Chinese.Y);
-        game.ShotWhen("lang-lobby-cn", shot => Screens.LobbyVisible(shot) && !LanguagesVisible(shot), 20);
+        // The play button is dimmed under the language window: bright, it is the reloaded lobby.
+        game.ShotWhen("lang-lobby-cn", Screens.LobbyVisible, 20);
 
         game.EnterRun("lang-run-cn");
         game.Pause("lang-pause-cn");

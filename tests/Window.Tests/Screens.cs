@@ -10,7 +10,7 @@ internal static class Screens
     public static bool PercentVisible(string shot) => GameWindow.Variation(shot, 200, 775, 140, 45) > 0.02;
 
     /// <summary>The lobby's green play button at the bottom.</summary>
-    public static bool LobbyVisible(string shot) => GameWindow.Pixel(shot, 200, 890) is { G: > 150, R: < 150 };
+    public static bool LobbyVisible(string shot) => GameWindow.Pixel(shot, 160, 890) is { G: > 150, R: < 150 };
 
     /// <summary>The lobby's weapon guide: the dimmed play button under the mask, the weapons button lit in its hole.</summary>
     public static bool WeaponGuideVisible(string shot) =>

@@ -25,8 +25,8 @@ public sealed class FightStateTextShowComp : UIBase
 
     private static readonly Vector3 Gone = new(0.01f, 0.01f, 1);
 
-    /// <summary>How far a state line moves up for each newer line over the same unit.</summary>
-    public const float StackStep = 34f;
+    /// <summary>How far a state line moves up for each newer line over the same unit: a line of its 1.2-times text and a gap.</summary>
+    public const float StackStep = 44f;
 
     /// <summary>State lines over one unit kept readable at once; older ones fade out of the pile.</summary>
     public const int StackDepth = 4;

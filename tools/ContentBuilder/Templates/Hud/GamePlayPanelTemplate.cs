@@ -108,7 +108,7 @@ public sealed class GamePlayPanelTemplate : IContentSource
 
         var charge = Rect(root, "chargeChip", 128, -136, 208, 54, TopLeft);
         Sprite(charge, "publicimg2", "panel_inner", sliced: true, tint: Trough);
-        Caption(charge, "chargeLabel", 4, 18, 22, Gem, -38, 0, 116, 40, TextAnchor.MiddleLeft, outline: true);
+        Caption(charge, "chargeLabel", 4, 18, 26, Gem, -38, 0, 116, 40, TextAnchor.MiddleLeft, outline: true);
         Label(charge, "chargingCountText", "0/0", 30, Cream, 60, 0, 80, 46, TextAnchor.MiddleRight, outline: true);
     }
 

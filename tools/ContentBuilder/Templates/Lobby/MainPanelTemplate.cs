@@ -110,7 +110,9 @@ public sealed class MainPanelTemplate : IContentSource
     private static void NavButton(TemplateNode root, string name, string icon, string dot, int group, int item, float x, float y)
     {
         var b = Button(root, name, "mainimg1", icon, x, y, 104, 104, sliced: false);
-        Caption(b, name + "Text", group, item, 22, Cream, 0, -66, 150, 30, outline: true);
+        // Short captions (the Chinese ones) read at 26; a long word shrinks toward the floor
+        // rather than past the screen's edge, so the box leans away from the edge.
+        Caption(b, name + "Text", group, item, 26, Cream, x > 0 ? -8 : 8, -68, 150, 34, outline: true);
         RedDot(b, dot, 30);
     }
 
