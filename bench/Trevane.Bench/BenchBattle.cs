@@ -35,6 +35,14 @@ internal sealed class BenchBattle : IDisposable
             Console.WriteLine("the lobby never opened");
             return null;
         }
+        var control = Begin();
+        host.Run(90);
+        return new BenchBattle(dir, host, control);
+    }
+
+    /// <summary>The battle started from the lobby of the engine that runs (headless, or in a window).</summary>
+    public static GamePlayerControl Begin()
+    {
         if (PlayerDataMgr.m_playerDataMain?.greenHandData is { } guide) guide.steps = 4;
         var control = GamePlayerControl.Current!;
         UIMgr.HideUI<MainPanel>();
@@ -43,8 +51,7 @@ internal sealed class BenchBattle : IDisposable
         control.Play();
         control.StopAllCoroutines(); // no wave check: the bench sets the count itself
         control.player!.roleInfo!.isUnbeatable = true;
-        host.Run(90);
-        return new BenchBattle(dir, host, control);
+        return control;
     }
 
     /// <summary>
@@ -52,7 +59,9 @@ internal sealed class BenchBattle : IDisposable
     /// on a ring from 3 out to <paramref name="outerRadius"/>, none of them able to die in the measured time.
     /// Below the stage's own first wave, the rest of the wave is put to sleep (deactivated).
     /// </summary>
-    public void Surround(int count, float outerRadius = 15)
+    public void Surround(int count, float outerRadius = 15) => Surround(Control, count, outerRadius);
+
+    public static void Surround(GamePlayerControl control, int count, float outerRadius = 15)
     {
         foreach (var m in LiveMonsters().Skip(count)) m.gameObject.SetActive(false);
         foreach (var m in EngineObject.FindObjectsOfType<Monster>())
@@ -65,7 +74,7 @@ internal sealed class BenchBattle : IDisposable
             info.Init(dataId);
             info.HP = info.maxHP = 1_000_000_000;
             float angle = (float)(random.NextDouble() * Math.PI * 2), radius = 3 + (float)random.NextDouble() * (outerRadius - 3);
-            Control.AddMonster(info, new Vector3(MathF.Cos(angle) * radius, 0, MathF.Sin(angle) * radius));
+            control.AddMonster(info, new Vector3(MathF.Cos(angle) * radius, 0, MathF.Sin(angle) * radius));
         }
     }
 

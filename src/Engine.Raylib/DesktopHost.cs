@@ -25,6 +25,12 @@ public sealed class DesktopHost
     public EngineOptions Options { get; }
     public EngineRuntime? Runtime { get; private set; }
 
+    /// <summary>The window's drawing surface, for a module that draws outside the engine's frame (a benchmark).</summary>
+    public IGraphics Graphics => _graphics;
+
+    /// <summary>Adds a module of the caller's; call before <see cref="Run"/>.</summary>
+    public void AddModule(IDesktopModule module) => _modules.Add(module);
+
     /// <summary>Opens the window, lets the game set itself up, and runs frames until the window closes.</summary>
     public void Run(Action<EngineRuntime> boot)
     {

@@ -13,7 +13,9 @@ internal sealed class RaylibGraphics : IGraphics
 {
     private const int FontBaseSize = 64;
     private readonly Stack<Rect> _clips = new();
-    private readonly List<Raylib_cs.Texture2D> _uploaded = new();
+    private readonly TextureAtlas _atlas = new();
+    private readonly Dictionary<Texture2D, Raylib_cs.Texture2D> _whole = new(ReferenceEqualityComparer.Instance);
+    private Vector2[] _uvs = new Vector2[96];
     private readonly List<Raylib_cs.Font> _fonts = new();
 
     private Rect _picture;
@@ -67,9 +69,15 @@ internal sealed class RaylibGraphics : IGraphics
 
     public void DrawTexture(Texture2D texture, Rect source, Rect destination, Vector2 origin, float rotation, Color tint)
     {
-        var tex = Upload(texture);
-        RL.DrawTexturePro(tex, R(source), R(destination), origin, rotation, C(tint));
+        if (Placed(texture) is { } p && Within(source, p))
+            RL.DrawTexturePro(p.Page, new RRect(p.X + source.x, p.Y + source.y, source.width, source.height), R(destination), origin, rotation, C(tint));
+        else RL.DrawTexturePro(Upload(texture), R(source), R(destination), origin, rotation, C(tint));
     }
+
+    /// <summary>A source rectangle (flipped by a negative size or not) inside the image: the atlas holds nothing beyond it.</summary>
+    private static bool Within(Rect source, AtlasPlace p) =>
+        Math.Min(source.x, source.xMax) >= 0 && Math.Max(source.x, source.xMax) <= p.Width
+        && Math.Min(source.y, source.yMax) >= 0 && Math.Max(source.y, source.yMax) <= p.Height;
 
     public void FillRect(Rect rect, Color color) => RL.DrawRectangleRec(R(rect), C(color));
 
@@ -97,8 +105,8 @@ internal sealed class RaylibGraphics : IGraphics
     {
         int count = positions.Length - positions.Length % 3;
         if (count == 0) return;
-        uint id = texture is null ? Rlgl.GetTextureIdDefault() : Upload(texture).Id;
         bool textured = texture is not null && uvs.Length >= count;
+        uint id = texture is null ? Rlgl.GetTextureIdDefault() : TextureOf(texture, textured, ref uvs, count);
         // Each triangle goes out as a quad with its last corner repeated, in the same mode and
         // order of calls as Raylib's own textured drawing (texture, then begin). Switching the
         // batch to a triangle mode would leave the next textured quad drawn without its texture.
@@ -121,6 +129,24 @@ internal sealed class RaylibGraphics : IGraphics
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// The texture the triangles draw from: the atlas page, with the texture coordinates moved to
+    /// the image's place on it, unless they reach beyond the image (a repeating pattern), which only
+    /// the image's own texture can draw.
+    /// </summary>
+    private uint TextureOf(Texture2D texture, bool textured, ref ReadOnlySpan<Vector2> uvs, int count)
+    {
+        if (!textured || Placed(texture) is not { } p) return Upload(texture).Id;
+        for (int i = 0; i < count; i++)
+            if (uvs[i].X is < 0 or > 1 || uvs[i].Y is < 0 or > 1) return Upload(texture).Id;
+        if (_uvs.Length < count) _uvs = new Vector2[count * 2];
+        float size = TextureAtlas.PageSize;
+        for (int i = 0; i < count; i++)
+            _uvs[i] = new Vector2((p.X + uvs[i].X * p.Width) / size, (p.Y + uvs[i].Y * p.Height) / size);
+        uvs = _uvs.AsSpan(0, count);
+        return p.Page.Id;
     }
 
     private static void Vertex(ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, int i, bool textured)
@@ -183,16 +209,36 @@ internal sealed class RaylibGraphics : IGraphics
     private static void Scissor(Rect r, Vector2 offset) =>
         RL.BeginScissorMode((int)(r.x + offset.X), (int)(r.y + offset.Y), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
 
+    /// <summary>The image's place in the atlas, put there on its first drawing; none for an image kept whole.</summary>
+    private AtlasPlace? Placed(Texture2D texture)
+    {
+        if (texture.NativeHandle is AtlasPlace known) return known;
+        if (texture.NativeHandle is not null) return null;
+        var image = RL.LoadImageFromMemory(".png", texture.Png);
+        var place = _atlas.Add(image);
+        if (place is null) texture.NativeHandle = Whole(texture, image);
+        else texture.NativeHandle = place;
+        RL.UnloadImage(image);
+        return place;
+    }
+
+    /// <summary>The image as a texture of its own: too large for the atlas, or drawn beyond its edges.</summary>
     private Raylib_cs.Texture2D Upload(Texture2D texture)
     {
         if (texture.NativeHandle is Raylib_cs.Texture2D t) return t;
+        if (_whole.TryGetValue(texture, out t)) return t;
         var image = RL.LoadImageFromMemory(".png", texture.Png);
-        var tex = RL.LoadTextureFromImage(image);
+        t = Whole(texture, image);
         RL.UnloadImage(image);
+        return t;
+    }
+
+    private Raylib_cs.Texture2D Whole(Texture2D texture, Raylib_cs.Image image)
+    {
+        var tex = RL.LoadTextureFromImage(image);
         RL.GenTextureMipmaps(ref tex);
         RL.SetTextureFilter(tex, Raylib_cs.TextureFilter.Trilinear);
-        texture.NativeHandle = tex;
-        _uploaded.Add(tex);
+        _whole[texture] = tex;
         return tex;
     }
 
@@ -210,9 +256,10 @@ internal sealed class RaylibGraphics : IGraphics
 
     public void Release()
     {
-        foreach (var t in _uploaded) RL.UnloadTexture(t);
+        foreach (var t in _whole.Values) RL.UnloadTexture(t);
         foreach (var f in _fonts) RL.UnloadFont(f);
-        _uploaded.Clear();
+        _atlas.Release();
+        _whole.Clear();
         _fonts.Clear();
     }
 
