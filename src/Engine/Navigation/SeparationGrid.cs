@@ -13,7 +13,7 @@ internal sealed class SeparationGrid
     private readonly Dictionary<long, int> _cellIds = new(PairKeyComparer.Instance);
     private readonly List<long> _found = new();
     private int[] _cellX = [], _cellZ = [], _walkX = [], _walkZ = [], _cellOf = [], _members = [], _order = [];
-    private int[] _start = [], _count = [];
+    private int[] _start = [], _count = [], _near = [];
     private float[] _x = [], _z = [], _radius = [];
     private bool[] _filed = [];
     private int _cells;
@@ -69,8 +69,19 @@ internal sealed class SeparationGrid
         {
             if (!_filed[i]) continue;
             int c = _cellOf[i];
+            if (_count[c] == 0) FindNear(c, _cellX[i], _cellZ[i]);
             _members[_start[c] + _count[c]++] = i;
         }
+    }
+
+    /// <summary>A cell's nine neighbours (itself among them) once, for all its agents: their ids, or -1 where no agent is.</summary>
+    private void FindNear(int c, int cx, int cz)
+    {
+        Grow(ref _near, 9 * _cells);
+        int r = 0;
+        for (int dx = -1; dx <= 1; dx++)
+        for (int dz = -1; dz <= 1; dz++)
+            _near[9 * c + r++] = _cellIds.TryGetValue(Key(cx + dx, cz + dz), out int id) ? id : -1;
     }
 
     public bool Filed(int i) => _filed[i];
@@ -79,10 +90,11 @@ internal sealed class SeparationGrid
     public void PushNeighbours(ReadOnlySpan<NavMeshAgent> agents, int i)
     {
         _found.Clear();
-        for (int dx = -1; dx <= 1; dx++)
-        for (int dz = -1; dz <= 1; dz++)
+        int own = _cellOf[i];
+        for (int r = 0; r < 9; r++)
         {
-            if (!_cellIds.TryGetValue(Key(_cellX[i] + dx, _cellZ[i] + dz), out int c)) continue;
+            int c = _near[9 * own + r];
+            if (c < 0) continue;
             for (int k = _start[c], end = k + _count[c]; k < end; k++)
             {
                 int j = _members[k];

@@ -112,7 +112,7 @@ public sealed class RunPanelTemplates : IContentSource
         Label(card, "AcquiredDes", "", 24, Cream, 0, 20, 540, 70);
         var enhanced = Rect(card, "EnhancedSkills", 0, -110, 540, 150);
         Sprite(enhanced, "publicimg2", "panel_inner", sliced: true, tint: new Color(0.1f, 0.12f, 0.25f, 0.9f));
-        Sprite(Rect(enhanced, "EnhancedIma", -210, 0, 90, 90), "buffimg2", "1");
+        Sprite(Rect(enhanced, "EnhancedIma", -210, 0, 90, 90), "buffimg2", "2001");
         Caption(enhanced, "EnhancedTxt", 1, 52, 26, Gold, 50, 45, 400, 36, TextAnchor.MiddleLeft);
         Label(enhanced, "EnhancedDes", "", 22, Cream, 50, -15, 400, 80, TextAnchor.UpperLeft);
         enhanced.Inactive();
