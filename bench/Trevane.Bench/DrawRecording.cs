@@ -149,7 +149,12 @@ internal sealed class DrawRecording(int width, int height) : IGraphics
                 case Kind.Triangle: RL.DrawTriangle(c.P, c.Q, c.R, color); break;
                 case Kind.Line: RL.DrawLineEx(c.P, c.Q, c.F, color); break;
                 case Kind.Text:
-                    if (c.Font!.NativeHandle is Raylib_cs.Font f) RL.DrawTextEx(f, c.Text!, c.P, c.F, 0, color);
+                    if (c.Font!.NativeHandle is Raylib_cs.Font f)
+                    {
+                        // At the size of its em, on the em box's baseline, as the window sets text.
+                        var m = FontMetrics.Of(c.Font);
+                        RL.DrawTextEx(f, c.Text!, c.P with { Y = c.P.Y + c.F * (m.BaselineShare - m.AscentEm) }, c.F * m.BoxEm, 0, color);
+                    }
                     break;
                 case Kind.Triangles: Triangles(c, color); break;
                 case Kind.PushClip:

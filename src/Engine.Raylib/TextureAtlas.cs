@@ -27,6 +27,7 @@ internal sealed class TextureAtlas
     /// <summary>Places a decoded image (any format); none when it is too large to share a page.</summary>
     public AtlasPlace? Add(Raylib_cs.Image image)
     {
+        if (!Gl.Available) return null;
         if (image.Width > LargestSide || image.Height > LargestSide || image.Width <= 0 || image.Height <= 0) return null;
         int w = Align(image.Width + 2 * Rim), h = Align(image.Height + 2 * Rim);
         Shelves? page = null;
@@ -118,20 +119,20 @@ internal sealed class TextureAtlas
     private static unsafe class Gl
     {
         private const int Texture2D = 0x0DE1, Rgba = 0x1908, UnsignedByte = 0x1401;
-        private static readonly delegate* unmanaged<int, uint, void> BindTexture = (delegate* unmanaged<int, uint, void>)Loaded("glad_glBindTexture");
-        private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexSubImage2D =
-            (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)Loaded("glad_glTexSubImage2D");
+        private static readonly nint BindTexture = Loaded("glad_glBindTexture"), TexSubImage2D = Loaded("glad_glTexSubImage2D");
 
-        public static void Bind(uint texture) => BindTexture(Texture2D, texture);
+        /// <summary>False with a Raylib built without them: every image then keeps a texture of its own.</summary>
+        public static bool Available => BindTexture != 0 && TexSubImage2D != 0;
+
+        public static void Bind(uint texture) => ((delegate* unmanaged<int, uint, void>)BindTexture)(Texture2D, texture);
 
         public static void SubImage(int level, int x, int y, int width, int height, void* pixels) =>
-            TexSubImage2D(Texture2D, level, x, y, width, height, Rgba, UnsignedByte, pixels);
+            ((delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)TexSubImage2D)(Texture2D, level, x, y, width, height, Rgba, UnsignedByte, pixels);
 
         private static nint Loaded(string name)
         {
-            var library = NativeLibrary.Load("raylib", typeof(RL).Assembly, null);
-            nint slot = NativeLibrary.GetExport(library, name);
-            return *(nint*)slot;
+            if (!NativeLibrary.TryLoad("raylib", typeof(RL).Assembly, null, out var library)) return 0;
+            return NativeLibrary.TryGetExport(library, name, out var slot) && slot != 0 ? *(nint*)slot : 0;
         }
     }
 
