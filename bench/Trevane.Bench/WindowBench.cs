@@ -7,11 +7,13 @@ namespace Trevane.Bench;
 
 /// <summary>
 /// The game in a real window in a busy battle (the hero unharmed among a crowd that chases and
-/// takes its shots), beside a bare Raylib loop drawing the same frame's sprites, shapes and texts
-/// with the textures and fonts the window already holds, both uncapped, in one run. Prints the
-/// frame times of both and their ratio (target: the game's frame at most 1.3 times the bare
-/// loop's). Needs a display: run it under a virtual screen,
-/// `xvfb-run -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Trevane.Bench -- window`.
+/// takes its shots, the run's display up), beside a bare Raylib loop drawing each measured frame's
+/// sprites, shapes and texts again with textures of its own and the window's fonts, all uncapped,
+/// frame by frame in one run. Prints the frame times and their ratio (target: the game's frame at
+/// most 1.3 times the bare loop's). Needs a display: run it under a virtual screen,
+/// `xvfb-run -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Trevane.Bench -- window`;
+/// with TREVANE_BENCH_SHOTS set to a folder it also saves the first frame as the back end and as
+/// the bare loop drew it, and prints how much the two pictures differ.
 /// </summary>
 public sealed class WindowBench : IBenchmark
 {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -7,13 +8,15 @@ namespace Engine.Raylib;
 /// <summary>
 /// The engine in a desktop window: portrait like the phone the game was made for, resizable,
 /// the loop at the frame-rate cap. Focus changes and closing reach the engine as focus loss and
-/// quit. The mouse is the first touch.
+/// quit; so does a polite request to end the process (a logout, a terminal closed, a service
+/// stopping it), so the game's quit save runs. The mouse is the first touch.
 /// </summary>
 public sealed class DesktopHost
 {
     private readonly RaylibGraphics _graphics = new();
     private readonly List<IDesktopModule> _modules = DesktopModules.Create();
     private int _appliedFps = int.MinValue;
+    private volatile bool _endRequested;
 
     public DesktopHost(EngineOptions options, string title)
     {
@@ -46,9 +49,10 @@ public sealed class DesktopHost
         foreach (var m in _modules) m.Start(rt);
         boot(rt);
 
+        using var endSignals = EndSignals();
         var clock = new StopwatchFrameClock();
         clock.NextDelta();
-        while (!RL.WindowShouldClose() && !rt.App.QuitRequested)
+        while (!RL.WindowShouldClose() && !rt.App.QuitRequested && !_endRequested)
         {
             ApplyFrameCap(rt);
             ReadInput(rt);
@@ -66,6 +70,36 @@ public sealed class DesktopHost
         foreach (var m in _modules) m.Stop();
         _graphics.Release();
         RL.CloseWindow();
+    }
+
+    /// <summary>
+    /// Ending signals finish the frame and close as the window's close button does; they come on
+    /// another thread, so they only raise a flag the loop reads.
+    /// </summary>
+    private Registrations EndSignals()
+    {
+        var signals = new Registrations();
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+        {
+            try
+            {
+                signals.Add(PosixSignalRegistration.Create(signal, context =>
+                {
+                    context.Cancel = true;
+                    _endRequested = true;
+                }));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // A platform without the signal has no such request to answer.
+            }
+        }
+        return signals;
+    }
+
+    private sealed class Registrations : List<PosixSignalRegistration>, IDisposable
+    {
+        public void Dispose() => ForEach(r => r.Dispose());
     }
 
     private void ApplyFrameCap(EngineRuntime rt)

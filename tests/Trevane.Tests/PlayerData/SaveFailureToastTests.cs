@@ -35,6 +35,9 @@ public class SaveFailureToastTests : ScreenFixture
     {
         _disk.Failing = SaveFailure.DiskFull;
         PlayerDataMgr.SaveData();
+        // Up long enough to be read (an ordinary toast is gone after its second), then gone.
+        Host.RunSeconds(3f);
+        Assert.NotNull(Toast());
         Assert.True(Host.RunUntil(() => Toast() is null, 200), "the toast stayed up");
         Basic.gold += 1;
         PlayerDataMgr.SaveData();

@@ -5,7 +5,8 @@ using Engine;
 namespace Trevane;
 
 /// <summary>
-/// The toast: a box with a line of text slides down into view, stays a second and slides back up,
+/// The toast: a box with a line of text slides down into view, stays a second (or as long as its
+/// data asks) and slides back up,
 /// all on game time, so a toast shown while the game is paused stays up until it runs again.
 /// </summary>
 public sealed class TipsPanel : UIBase
@@ -43,7 +44,7 @@ public sealed class TipsPanel : UIBase
 
     public IEnumerator CloseLayer()
     {
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(mPanelData?.staySeconds ?? 1f);
         if (Img_Obj == null)
         {
             UIMgr.HideUI<TipsPanel>();

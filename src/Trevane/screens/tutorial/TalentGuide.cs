@@ -11,8 +11,8 @@ public sealed class TalentGuideData : UIDataBase
 /// <summary>
 /// Leads from the home's talent button to the talent screen's upgrade and then to the talent
 /// it picked. Started by the talent screen itself, it begins at the upgrade, as the home's
-/// button is not on that screen; it stands aside while the upgrade cannot be paid, so that the
-/// player can always leave the screen.
+/// button is not on that screen; it stands aside while no upgrade can be paid, so that it never
+/// holds the lobby or the screen.
 /// </summary>
 public sealed class TalentGuide : SteppedGuide
 {
@@ -46,20 +46,28 @@ public sealed class TalentGuide : SteppedGuide
     public void ShowTalentPlane()
     {
         GlobeFunction.Log("ShowTalentPlane");
+        if (StandAsideWithoutUpgrade()) return;
         Say(10);
     }
 
     public void ClickUpBtn()
     {
         GlobeFunction.Log("ClickUpBtn");
-        if (!TalentSaveData.isHaveUPTalent())
-        {
-            // The hole would lie over a button that cannot be pressed; the step waits for the next visit.
-            UIMgr.HideUI(nameof(TalentGuide), null);
-            return;
-        }
+        if (StandAsideWithoutUpgrade()) return;
         if (dialogueObj is not null) dialogueObj.transform.localPosition = UpgradeDialoguePosition;
         Say(9);
+    }
+
+    /// <summary>
+    /// With every talent at the top, or the upgrade dearer than the gold, the guide would hold the
+    /// lobby or the screen on a button that cannot be pressed. It hides and stays armed, so it
+    /// returns once an upgrade can be paid.
+    /// </summary>
+    private bool StandAsideWithoutUpgrade()
+    {
+        if (TalentSaveData.isHaveUPTalent()) return false;
+        UIMgr.HideUI(nameof(TalentGuide), null);
+        return true;
     }
 
     public void ShowTalent()

@@ -165,6 +165,40 @@ public sealed class LobbyGuideTests : LobbyGuideFixture
         Assert.False(Showing("TalentPanel"));
     }
 
+    /// <summary>
+    /// Upgrades a guide armed by a win cannot lead to: every talent at the top, or the next upgrade
+    /// (the 40th costs 5,192) dearer than the gold that starts the guide.
+    /// </summary>
+    public static TheoryData<string, int, double> UnreachableUpgrades() => new()
+    {
+        { "every talent at the top", int.MaxValue, 100000 },
+        { "the upgrade dearer than the gold", 39, MainPanel.TalentGuideGold },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreachableUpgrades))]
+    public void The_talent_guide_holds_no_lobby_whose_upgrade_it_cannot_lead_to(string why, int upgradesMade, double gold)
+    {
+        RoleSaveData.GetRoleDataByID(1002)!.level = Talent_Data.DataArray.Max(r => r.RoleLevel);
+        int left = upgradesMade;
+        foreach (var t in Main.talentDataList!) left -= t.level = Math.Min(left, Const.MaxTalentLevel);
+        Basic.gold = gold;
+        Guide.isTalentGuide = true;
+        Assert.False(TalentSaveData.isHaveUPTalent(), why);
+
+        for (int visit = 0; visit < 2; visit++) // the first lobby and a return to it
+        {
+            var home = Show<MainPanel>(new MainPanelData());
+            UntilTargetShown();
+            Assert.False(Showing("TalentGuide"), why);
+            Assert.False(GuideClick, why);
+            PressOn(home.shopButton!);
+            Assert.True(Showing("ShopPanel"), why + ": the lobby is held");
+            ScreenNav.Hide("ShopPanel");
+        }
+        Assert.True(Guide.isTalentGuide, "the guide is kept for when an upgrade can be led to");
+    }
+
     [Fact]
     public void The_weapon_guide_waits_for_the_hero_upgrade_guide_and_follows_its_end()
     {
