@@ -33,6 +33,8 @@ public sealed partial class LevelInfo
     /// <summary>The third boss fell: nothing more is counted and no boss comes again.</summary>
     private bool isStageWon;
 
+    public bool IsStageWon => isStageWon;
+
     /// <summary>The run state that owns this stage; the controller's when none was given.</summary>
     internal GamePlayerInfoData? runData;
 

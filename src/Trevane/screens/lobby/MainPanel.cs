@@ -17,6 +17,7 @@ public sealed class MainPanel : UIBase
 {
     public static readonly int[] CardRoleIDs = [1002, 1005, 1006, 1008];
     public const int TalentGuideGold = 5000;
+    public const int FirstStage = 1001;
 
     public MainPanelData? mPanelData;
     public float timeInterval;
@@ -65,7 +66,7 @@ public sealed class MainPanel : UIBase
             EventKeyData.MainTaskRed, EventKeyData.GoldChange, EventKeyData.DiamondChange, EventKeyData.MainTaskRefresh,
         ]);
         InitItem();
-        if (Guide is { } g && g.steps > 2 && Basic is { curLevel: 1001 } basic) basic.AddLevel();
+        PassTutorialStage();
         IsGuide();
         guidesTestedAtSetUp = true;
     }
@@ -106,6 +107,16 @@ public sealed class MainPanel : UIBase
         foreach (var card in roleNodeList) card.GetComponent<RoleMainNode>()?.Refresh();
     }
 
+    /// <summary>
+    /// The tutorial run counts as the first stage passed. Tested at every show as well as at
+    /// set-up, since the panel is built before that run: else the lobby would keep the first
+    /// stage's chapter and map until the next rebuild of the lobby (a language switch or a start).
+    /// </summary>
+    private static void PassTutorialStage()
+    {
+        if (Guide is { steps: > 2 } && Basic is { curLevel: FirstStage } basic) basic.AddLevel();
+    }
+
     /// <summary>Starts the lobby guides that are due; each test acts on its own.</summary>
     public void IsGuide()
     {
@@ -131,6 +142,7 @@ public sealed class MainPanel : UIBase
         if (Control is { } c) c.isFighting = false;
         if (Control is GamePlayerControl control) UnitWidgets.AttachTo(control);
         Time.timeScale = 1f;
+        PassTutorialStage();
         RefreshAchiRed();
         RefreshShopRed();
         RefreshTalentRed();

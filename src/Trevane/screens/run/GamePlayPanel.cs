@@ -196,8 +196,10 @@ public sealed partial class GamePlayPanel : UIBase
         int p = run.GetMonsterProIndex();
         if (monsterPro0 is not null) monsterPro0.fillAmount = run.GetMonsterPro();
         var passes = new[] { boosPass0, boosPass1, boosPass2 };
+        // The phase stays on the last one after its boss dies, so the win keeps that boss's mark.
+        bool reached = run.levelInfo is { } level && (level.isCreateBoss || level.IsStageWon);
         for (int i = 0; i < passes.Length; i++)
-            passes[i]?.SetActive(i < p || (i == p && run.levelInfo?.isCreateBoss == true));
+            passes[i]?.SetActive(i < p || (i == p && reached));
     }
 
     /// <summary>Places the first two boss markers along the wave bar by the phases' monster counts.</summary>

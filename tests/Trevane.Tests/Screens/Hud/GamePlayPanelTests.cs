@@ -167,6 +167,36 @@ public sealed class GamePlayPanelTests : HudFixture
     }
 
     [Fact]
+    public void The_last_boss_marker_is_marked_from_the_boss_s_coming_through_its_death_and_the_win()
+    {
+        StartRun();
+        bool[] Marks() => new[] { Hud.boosPass0!, Hud.boosPass1!, Hud.boosPass2! }.Select(m => m.activeSelf).ToArray();
+        var level = Run.levelInfo!;
+        level.proIndex = 2;
+        Hud.RefreshOnce();
+        Assert.Equal([true, true, false], Marks());
+
+        var boss = new MonsterInfo { name = "Crimson King", HP = 1000, maxHP = 1000, monsterType = MonsterInfo.BossType };
+        level.bossInfo = boss;
+        level.isCreateBoss = true; // made: its entrance plays
+        Hud.RefreshOnce();
+        Assert.Equal([true, true, true], Marks());
+        EventMgr.Instance.SendEvent(EventKeyData.BossChange, null); // on the field: the fight
+        Host.RunSeconds(1f);
+        Assert.True(Hud.BossPro!.activeSelf);
+        Assert.Equal([true, true, true], Marks());
+
+        boss.HP = 0;
+        Assert.True(level.KillBOSS());
+        Assert.True(Run.isEnd);
+        Assert.False(Hud.BossPro.activeSelf);
+        Assert.True(Hud.MonsterProInfo!.activeSelf);
+        Assert.Equal([true, true, true], Marks());
+        Host.RunSeconds(1f);
+        Assert.Equal([true, true, true], Marks());
+    }
+
+    [Fact]
     public void The_injury_flash_runs_on_real_time_and_a_second_hit_does_not_restart_it()
     {
         StartRun();

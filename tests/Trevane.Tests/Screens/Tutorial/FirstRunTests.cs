@@ -78,6 +78,11 @@ public sealed class FirstRunTests : ScreenFixture
         Assert.False(RoleSaveData.GetRoleDataByID(1008)!.isHave);
         Assert.Equal([1002], home.roleNodeList.Select(c => c.GetComponent<RoleMainNode>()!).Where(c => c.select!.activeSelf).Select(c => c.roleID));
         Assert.Equal(LanguageMgr.GetTranstion(Skill_Data.GetDataByID(RoleObject_Data.GetDataByID(1002)!.SkillID)!.Name), home.skillNameText!.text);
+        // The first run passed the first stage: the chapter line and the map behind the lobby are
+        // those of the second now, as they are after any later rebuild of the lobby.
+        Assert.Equal(1002, Basic.curLevel);
+        Assert.Equal(LanguageMgr.GetTranstion(1, 31).ToUpperInvariant() + " 2", home.taskChapterText!.text);
+        Assert.Equal(1002, GamePlayerControl.Current!.gamePlayerInfoData.levelInfo!.levelID);
         // The hero-upgrade guide the first run armed comes at once, not at the next start of the game.
         Assert.True(Showing("RoleUpgrade"));
         Click(home.playButton);
