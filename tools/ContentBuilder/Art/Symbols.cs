@@ -216,7 +216,8 @@ internal static class Symbols
     private static SKPath ChestOpenPath()
     {
         var body = Minus(RoundRect(new SKRect(10, 52, 90, 90), 6), Union(RoundRect(new SKRect(24, 52, 30, 90), 0), RoundRect(new SKRect(70, 52, 76, 90), 0)));
-        var lid = Rotated(Minus(RoundRect(new SKRect(12, 8, 88, 30), 10), RoundRect(new SKRect(24, 8, 30, 30), 0)), -14, 12, 30);
+        // Tipped back about its hinge, the lid's raised corner stays inside the picture, outline and all.
+        var lid = Rotated(Minus(RoundRect(new SKRect(12, 20, 84, 40), 10), RoundRect(new SKRect(24, 20, 30, 40), 0)), -12, 12, 40);
         var gems = Union(Poly(30, 52, 38, 40, 46, 52), Poly(44, 52, 52, 36, 60, 52), Poly(58, 52, 66, 42, 74, 52));
         return Union(body, lid, gems, RoundRect(new SKRect(40, 58, 60, 72), 5));
     }

@@ -31,7 +31,7 @@ public sealed class LobbyLayoutTests : ScreenFixture
     }
 
     [Fact]
-    public void A_chosen_card_keeps_its_level_and_power_inside_its_rim_and_its_hint_leaves_the_skill_box_free()
+    public void A_chosen_card_keeps_its_level_and_power_inside_its_rim_and_its_hint_leaves_the_portrait_and_upgrade_free()
     {
         foreach (var role in MainRecord.roleDataList!)
         {
@@ -51,8 +51,11 @@ public sealed class LobbyLayoutTests : ScreenFixture
         Assert.True(Inside(WorldRect(node.rolelevelText!.transform.parent!.GetComponent<RectTransform>()!), inside), "the level badge reaches the rim");
         Assert.True(Inside(WorldRect(node.ceText!), inside), "the power text reaches the rim");
         Assert.Contains("(+", node.ceText!.text);
-        Assert.False(WorldRect(node.dialogBox.GetComponent<RectTransform>()!).Overlaps(WorldRect(Home.skillDecText!.transform.parent!.GetComponent<RectTransform>()!)),
-            "the hint covers the skill box");
+        // The hint stands over the card's top: on the card it would hide the portrait and meet the
+        // guide's pointer over the upgrade button; it may cover the skill box while it is shown.
+        var hint = WorldRect(node.dialogBox.GetComponent<RectTransform>()!);
+        Assert.False(hint.Overlaps(WorldRect(node.roleimg!.GetComponent<RectTransform>()!)), "the hint covers the portrait");
+        Assert.False(hint.Overlaps(WorldRect(node.upButton!.GetComponent<RectTransform>()!)), "the hint covers the upgrade button");
     }
 
     [Fact]

@@ -11,13 +11,16 @@ public sealed class LobbyTextFitTests : ScreenFixture
 {
     private readonly List<string> _problems = new();
 
-    private void Open<T>(UIDataBase? data = null) where T : UIBase
+    private void Open<T>(UIDataBase? data = null) where T : UIBase => Open<T>(_ => { }, data);
+
+    private void Open<T>(Action<T> arrange, UIDataBase? data = null) where T : UIBase
     {
         UIMgr.ShowPanel<T>(data);
         Host.Step();
         Host.Step();
         var panel = UIMgr.GetUI<T>();
         Assert.True(panel != null && panel.gameObject.activeInHierarchy, typeof(T).Name + " did not open");
+        arrange(panel!);
         TextFit.Check(panel!.transform, typeof(T).Name, _problems);
         UIMgr.HideUI<T>();
         Host.Step();
@@ -34,13 +37,21 @@ public sealed class LobbyTextFitTests : ScreenFixture
             LanguageSwitch.DropBuiltPanels();
         }
         foreach (var role in MainRecord.roleDataList!.Take(2)) role.isHave = true;
+        // Past level 1 a card's power line also shows what the next upgrade adds.
+        MainRecord.roleDataList![1].level = 2;
         foreach (var weapon in MainRecord.weaponsDataList!) weapon.isHave = true;
+        // Full talents show their full-level tags.
+        foreach (var talent in MainRecord.talentDataList!) talent.level = AppConst_Data.DataArray.MaxTalentLevel;
         Basic.gold = 1_234_567;
         Basic.diamond = 98_765;
 
         // Measured by the shipped font's own advances, as the window measures them.
         Assert.NotSame(FontMetrics.Estimate, FontMetrics.Of(Text.defaultFont));
-        Open<MainPanel>();
+        Open<MainPanel>(panel =>
+        {
+            // The hero-upgrade hint, as the guide shows it on a card at the screen's edge.
+            foreach (var card in panel.GetComponentsInChildren<RoleMainNode>(true)) card.dialogBox?.SetActive(true);
+        });
         Open<RoleListInfoPanel>();
         Open<WeaponsStrengthenPanel>(new WeaponsStrengthenPanelData { RoleID = MainRecord.roleDataList![0].roleID });
         Open<WeaponsInfoPanel>(new WeaponsInfoPanelData { weaponsID = MainRecord.weaponsDataList![0].weaponsID });

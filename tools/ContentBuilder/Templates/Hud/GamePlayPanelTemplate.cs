@@ -286,13 +286,14 @@ public sealed class GamePlayPanelTemplate : IContentSource
         var place = Rect(mask, "clickScreenPlace", 0, PromptBelowHero, 540, 76);
         var prompt = Rect(place, "clickScreen", 0, 0, 540, 76);
         Tint(prompt, new Color(0.02f, 0.03f, 0.08f, 0.55f), radius: 38);
-        Caption(prompt, "clickScreenText", 1, 37, 40, Cream, 0, 0, 600, 70, outline: true);
+        Caption(prompt, "clickScreenText", 1, 37, 40, Cream, 0, 0, 500, 70, outline: true);
         prompt.Add("FadeWith").Set("source", Ref("clickScreenText"));
         mask.Inactive();
         // The pause button stands beside the mask, not in it: the guide mask's click filter rules
         // over everything under it and, without a target, lets no touch reach its children.
         var holder = Rect(root, "MaskBtnObj", -64, -58, 100, 100, TopRight);
         var pause = Button(holder, "MaskBtn", "fightimg", "pause", 0, 0, 92, 92, sliced: false);
-        Caption(pause, "pauseText", 17, 9, 22, Cream, 0, -60, 140, 30, outline: true);
+        // The caption leans in from the screen's edge, which the button stands 18 from.
+        Caption(pause, "pauseText", 17, 9, 22, Cream, -6, -60, 112, 30, outline: true);
     }
 }

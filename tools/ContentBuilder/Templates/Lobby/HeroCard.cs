@@ -32,15 +32,18 @@ internal static class HeroCard
         var nameStrip = Rect(face, "nameStrip", 0, 94, Width - 28, 36);
         Tint(nameStrip, new Color(0.04f, 0.05f, 0.14f, 0.55f), 10);
         Label(nameStrip, "roleNameText", "", 26, Cream, 0, 0, Width - 32, 34, outline: true);
-        var portrait = Rect(face, "roleimg", 0, 12, 256, 256);
-        portrait.Scaled(new Vector3(0.5f, 0.5f, 1));
+        var portrait = Rect(face, "roleimg", 0, 20, 256, 256);
+        portrait.Scaled(new Vector3(0.44f, 0.44f, 1));
         Sprite(portrait, "roleimg", "role1002");
         // The badge stays inside the card's rim, over the portrait's corner.
         var lv = Rect(face, "levelBadge", -Width / 2 + Inset + 20, 58, 40, 40);
         Sprite(lv, "publicimg1", "iconbg4");
         Label(lv, "rolelevelText", "1", 26, Cream, 0, 0, 40, 36, outline: true);
-        Bar(face, "levelbar", 0, -64, Width - 28, 16, "bar_yellow", "levelpro");
-        Label(face, "ceText", "", 22, Gold, 0, -90, Width - Inset * 2, 28, outline: true);
+        Bar(face, "levelbar", 0, -42, Width - 28, 12, "bar_yellow", "levelpro");
+        // The power with its upgrade's gain takes two lines at the reading size; the first line
+        // stands in the same place on every card, whether a second follows or not.
+        var power = Label(face, "ceText", "", 22, Gold, 0, -71, Width - Inset * 2, 46, TextAnchor.UpperCenter, outline: true);
+        power.Components.First(c => c.TypeName == typeof(Text).FullName).Set("lineSpacing", 0.85f);
 
         var noRole = Fill(face, "noRole");
         Tint(noRole, new Color(0.02f, 0.02f, 0.06f, 0.62f), 18);
@@ -53,11 +56,12 @@ internal static class HeroCard
         Caption(max, "maxText", 1, 11, 26, Cream, 0, 0, Width - 20, 40, outline: true);
         max.Inactive();
 
-        // The hint lies over the card's own portrait, right above the upgrade button it speaks
-        // of: above the card it would cover the skill box.
-        var bubble = Rect(card, "dialogBox", 0, 10, Width - 8, 104);
+        // The hint stands over the card's top, on the skill box: on the card it would hide the
+        // portrait and meet the guide's pointer over the upgrade button. It is a little wider
+        // than the card, yet the outer cards' hints stay on a 720-wide screen.
+        var bubble = Rect(card, "dialogBox", 0, Height / 2 + BubbleHeight / 2 - 14, BubbleWidth, BubbleHeight);
         Sprite(bubble, "publicimg2", "panel_popup", sliced: true);
-        Caption(bubble, "dialogText", 13, 5, 22, Ink, 0, 0, Width - 40, 84);
+        Caption(bubble, "dialogText", 13, 5, 22, Ink, 0, 0, BubbleWidth - 28, BubbleHeight - 20);
         bubble.Inactive();
 
         // An upgrade shines over the portrait it raised.
@@ -67,6 +71,8 @@ internal static class HeroCard
             "selecteButton", "noRole", "levelpro", "select", "roleimg", "dialogBox", "bgParticle");
         return card;
     }
+
+    private const float BubbleWidth = 196, BubbleHeight = 104;
 
     private static TemplateNode PriceButton(TemplateNode card, string name, string face, string icon, string textName)
     {

@@ -43,11 +43,13 @@ public sealed class MainPanelTemplate : IContentSource
         var set = Button(root, "setButton", "mainimg1", "nav_settings", 300, -62, 84, 84, Top, sliced: false);
 
         var task = Button(root, "taskButton", "mainimg1", "stage_banner", 0, -178, 460, 96, Top, sliced: false);
-        Caption(task, "taskTitle", 1, 5, 24, Cream, 0, 27, 300, 30, outline: true);
-        Label(task, "taskChapterText", "CHAPTER 1", 32, Gold, -52, -8, 200, 44, outline: true);
+        // The banner's ribbons reach past its blue plate, about 116 either side of the centre:
+        // the chapter, the icon and the count all stay on the plate.
+        Caption(task, "taskTitle", 1, 5, 24, Cream, 0, 27, 200, 30, outline: true);
+        Label(task, "taskChapterText", "CHAPTER 1", 28, Gold, -38, -8, 136, 40, outline: true);
         // The count is of the chapter's boss kills, so it goes with the boss tasks' own icon.
-        Sprite(Rect(task, "taskProIcon", 62, -8, 34, 34), "achievementicon", "task_icon_1");
-        Label(task, "taskProText", "0/0", 28, Cream, 112, -8, 64, 40, outline: true);
+        Sprite(Rect(task, "taskProIcon", 46, -8, 30, 30), "achievementicon", "task_icon_1");
+        Label(task, "taskProText", "0/0", 24, Cream, 84, -8, 44, 36, outline: true);
         // On the plate's corner: the sprite's ribbon ends reach past the plate, where a dot would float.
         var taskRed = Rect(task, "taskRed", 108, 36, 32, 32);
         Sprite(taskRed, "publicimg1", "reddot");
@@ -112,7 +114,7 @@ public sealed class MainPanelTemplate : IContentSource
         var b = Button(root, name, "mainimg1", icon, x, y, 104, 104, sliced: false);
         // Short captions (the Chinese ones) read at 26; a long word shrinks toward the floor
         // rather than past the screen's edge, so the box leans away from the edge.
-        Caption(b, name + "Text", group, item, 26, Cream, x > 0 ? -8 : 8, -68, 150, 34, outline: true);
+        Caption(b, name + "Text", group, item, 26, Cream, x > 0 ? -16 : 16, -68, 146, 34, outline: true);
         RedDot(b, dot, 30);
     }
 

@@ -75,12 +75,13 @@ public sealed class RosterTemplates : IContentSource
     public static TemplateNode Strengthen()
     {
         // The screen is about the weapon: its name is the title, and the hero holding it is named
-        // on the stage under the model.
+        // along the stage's top edge, over the model's head room: the model, gun held low, fills
+        // the stage's lower part.
         var root = LobbyWindow.Screen("WeaponsStrengthenPanel", new Vector2(LobbyWindow.Width, 1160), 540, "weaponsNameText", 0, 0, "closeBtn");
         root.Holding(
             Ui.Frame("Stage", new Vector2(600, 400), new Vector2(0, 250), "panel_light", catchesClicks: false),
-            Ui.Label("roleNameText", "", 28, UiLook.Muted, new Vector2(0, 80), new Vector2(400, 40)),
             Ui.Element("modelImage", new Vector2(580, 380), new Vector2(0, 250)).With<CameraImage>(i => i.Set("raycastTarget", false)),
+            Ui.Label("roleNameText", "", 28, UiLook.Muted, new Vector2(0, 420), new Vector2(400, 40)),
             Ui.Element("addRoleTransform", new Vector2(360, 360), new Vector2(0, 250)),
             Ui.IconButton("leftButton", UiLook.Public1, "arrow_left", 96, new Vector2(-262, 250)),
             Ui.IconButton("rightButton", UiLook.Public1, "arrow_right", 96, new Vector2(262, 250)),

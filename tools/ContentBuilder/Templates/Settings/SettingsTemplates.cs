@@ -55,7 +55,8 @@ public sealed class SettingsTemplates : IContentSource
         var button = Ui.Button(name, "", new Vector2(420, 110), new Vector2(0, y), "btn_blue").Holding(
             Ui.Picture(notChosen, UiLook.Public2, "toggle_off", new Vector2(70, 70), new Vector2(-150, 0)),
             Ui.Picture(chosen, UiLook.Public2, "check", new Vector2(64, 64), new Vector2(-150, 0)));
-        button.Find("Text")!.SetTransform("anchoredPosition", new Vector2(40, 4)).Localised(1, captionItem);
+        // The caption takes the part of the button right of the mark.
+        button.Find("Text")!.SetTransform("anchoredPosition", new Vector2(40, 4)).SetTransform("sizeDelta", new Vector2(300, 94)).Localised(1, captionItem);
         return button;
     }
 

@@ -17,7 +17,8 @@ public static class PopupTemplates
     /// </summary>
     public static TemplateNode Tips()
     {
-        var strip = Element("Strip", new Vector2(680, 120), new Vector2(0, -190)).PinnedTo(new Vector2(0.5f, 1f))
+        // Over the screens' titles, clear of the talents screen's first row of icons.
+        var strip = Element("Strip", new Vector2(680, 120), new Vector2(0, -126)).PinnedTo(new Vector2(0.5f, 1f))
             .With<RectMask2D>()
             .Holding(Frame("Img_Obj", new Vector2(660, 110), default, "panel_popup", catchesClicks: false)
                 .PinnedTo(new Vector2(0.5f, 0f))

@@ -11,7 +11,7 @@ namespace ContentBuilder;
 /// </summary>
 public sealed class TalentTemplates : IContentSource
 {
-    public static readonly Vector2 NodeSize = new(190, 206);
+    public static readonly Vector2 NodeSize = new(190, 200);
     public const int Columns = 3;
     private static readonly int[] FallbackTalents = [101, 102, 103, 104, 105, 106, 107, 108, 109, 110];
 
@@ -33,7 +33,8 @@ public sealed class TalentTemplates : IContentSource
     {
         int row = i / Columns, inRow = Math.Min(Columns, count - row * Columns);
         float x = (i % Columns - (inRow - 1) / 2f) * (NodeSize.X + 18);
-        return new Vector2(x, 330 - row * (NodeSize.Y + 14));
+        // Four rows fit between the count above the board and the cost's caption below it.
+        return new Vector2(x, 334 - row * (NodeSize.Y + 12));
     }
 
     public static TemplateNode Panel(int[] ids)
@@ -65,12 +66,13 @@ public sealed class TalentTemplates : IContentSource
             .With<Image>(i => i.Set("sprite", TemplateValue.Asset("talentimg", "talent_frame")).Set("type", Image.Type.Sliced))
             .With<Engine.Button>();
         node.Holding(
-            // Everything stays inside the frame's inner edge, about 85 units from the centre.
-            Ui.Picture("Icon", "talentimg", talentID.ToString(CultureInfo.InvariantCulture), new Vector2(96, 96), new Vector2(0, 30)),
-            Ui.Label("nameText", "", 26, UiLook.Cream, new Vector2(0, -36), new Vector2(160, 32)),
-            Ui.Label("LvCaption", "Lv.", 24, UiLook.Gold, new Vector2(-24, -70), new Vector2(54, 30), TextAnchor.MiddleRight),
-            Ui.Label("levelText", "0", 26, UiLook.Gold, new Vector2(30, -70), new Vector2(54, 32), TextAnchor.MiddleLeft),
-            Ui.Label("maxText", "", 22, UiLook.Warn, new Vector2(52, 74), new Vector2(80, 28)).Localised(1, 11).Inactive());
+            // Everything stays inside the frame's inner edge, about 80 units from the centre; the
+            // full-level tag takes the top corner beside the icon, under the frame's crest.
+            Ui.Picture("Icon", "talentimg", talentID.ToString(CultureInfo.InvariantCulture), new Vector2(80, 80), new Vector2(0, 22)),
+            Ui.Label("nameText", "", 26, UiLook.Cream, new Vector2(0, -34), new Vector2(150, 32)),
+            Ui.Label("LvCaption", "Lv.", 24, UiLook.Gold, new Vector2(-24, -64), new Vector2(54, 30), TextAnchor.MiddleRight),
+            Ui.Label("levelText", "0", 26, UiLook.Gold, new Vector2(30, -64), new Vector2(54, 32), TextAnchor.MiddleLeft),
+            Ui.Label("maxText", "", 22, UiLook.Warn, new Vector2(38, 68), new Vector2(76, 26)).Localised(1, 11).Inactive());
         node.With("Trevane.TalentNode", c => c.Set("showTipsButton", LobbyWindow.Named(name)).BindNamed("maxText", "nameText", "levelText"));
         return node;
     }

@@ -55,7 +55,8 @@ public sealed class TalentChoiceTemplate : IContentSource
             .Holding(
                 Picture("Plate", UiLook.Public1, "iconbg1", new Vector2(128, 128), new Vector2(0, 118)),
                 Picture("buffIcon" + i, "buffimg1", "1001", new Vector2(112, 112), new Vector2(0, 118)),
-                Label("buffName" + i, "", 30, UiLook.Gold, new Vector2(0, 28), new Vector2(CardSize.X - 20, 48)),
+                // The name keeps off the card's rim, about 16 thick at the sides.
+                Label("buffName" + i, "", 30, UiLook.Gold, new Vector2(0, 28), new Vector2(CardSize.X - 40, 48)),
                 Frame("Plaque", new Vector2(CardSize.X - 16, PlaqueHeight), new Vector2(0, PlaqueY), "panel_inner", catchesClicks: false),
                 Label("TalentContentText" + i, "", 22, UiLook.Cream, new Vector2(0, PlaqueY), new Vector2(CardSize.X - 30, PlaqueHeight - 10)));
 

@@ -63,9 +63,15 @@ public static class GuideMaskParts
             .Inactive();
 
     /// <summary>The speech box with its typed text "dsc", hidden until a step speaks.</summary>
+    /// <remarks>
+    /// The box is narrow enough to pass between the home screen's two columns of buttons, whose
+    /// captions reach about 140 in from either edge of a 720-wide screen.
+    /// </remarks>
     public static TemplateNode Dialogue(Vector2 position, string name = "dialogueObj") =>
-        Ui.Frame(name, new Vector2(620, 190), position, "panel_popup", catchesClicks: false).Holding(
-                Ui.Label("Caption", "", 26, UiLook.Gold, new Vector2(-186, 58), new Vector2(200, 36), TextAnchor.MiddleLeft).Localised(13, 0),
-                Ui.Label("dsc", "", UiLook.BodySize, UiLook.Cream, new Vector2(0, -22), new Vector2(556, 110), TextAnchor.UpperLeft))
+        Ui.Frame(name, new Vector2(DialogueWidth, 190), position, "panel_popup", catchesClicks: false).Holding(
+                Ui.Label("Caption", "", 26, UiLook.Gold, new Vector2(-DialogueWidth / 2 + 132, 58), new Vector2(200, 36), TextAnchor.MiddleLeft).Localised(13, 0),
+                Ui.Label("dsc", "", UiLook.BodySize, UiLook.Cream, new Vector2(0, -22), new Vector2(DialogueWidth - 64, 110), TextAnchor.UpperLeft))
             .Inactive();
+
+    public const float DialogueWidth = 420;
 }

@@ -39,7 +39,8 @@ public sealed class GuideTemplates : IContentSource
         var root = GuideRoot("RoleUpgrade");
         root.Holding(
             GuideMaskParts.Marker("upButtonTarget", CardUpgrade.Size, CardUpgrade.At, BottomEdge),
-            GuideMaskParts.Dialogue(new Vector2(0, 0)),
+            // Above the middle: the hint over the card's top takes the band under it.
+            GuideMaskParts.Dialogue(new Vector2(0, 80)),
             GuideMaskParts.Pointer().SetTransform("anchorMin", BottomEdge).SetTransform("anchorMax", BottomEdge)
                 .SetTransform("anchoredPosition", CardUpgrade.At));
         Bind(root, "RoleUpgrade", "upButtonTarget");
@@ -67,7 +68,7 @@ public sealed class GuideTemplates : IContentSource
             GuideMaskParts.Marker("talentButtonTarget", HomeTalent.Size, HomeTalent.At),
             GuideMaskParts.Marker("upBtnTarget", TalentUpgrade.Size, TalentUpgrade.At),
             // Replaced at run time by the talent the upgrade picked.
-            GuideMaskParts.Marker("pickedTalentTarget", new Vector2(190, 206), Vector2.Zero),
+            GuideMaskParts.Marker("pickedTalentTarget", TalentTemplates.NodeSize, Vector2.Zero),
             GuideMaskParts.Dialogue(new Vector2(0, -60)),
             GuideMaskParts.Pointer());
         Bind(root, "TalentGuide", "talentButtonTarget", "upBtnTarget", "pickedTalentTarget");
