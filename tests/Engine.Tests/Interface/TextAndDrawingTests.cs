@@ -22,6 +22,7 @@ public sealed class TextAndDrawingTests : UiFixture
     [InlineData("one two three four", 210, 28, new[] { "one two three", "four" })] // 0.55 em per Latin letter headless
     [InlineData("第一行的文字很长很长", 140, 28, new[] { "第一行的文", "字很长很长" })]
     [InlineData("line\nbreak", 1000, 28, new[] { "line", "break" })]
+    [InlineData("战力 5667（+913）", 180, 28, new[] { "战力 5667", "（+913）" })]
     public void Text_wraps_at_spaces_and_between_chinese_characters(string s, float width, int size, string[] lines)
     {
         var rt = Element("T", Root, new Vector2(width, 400));

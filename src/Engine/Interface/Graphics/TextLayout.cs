@@ -81,13 +81,15 @@ internal static class TextLayout
         }
     }
 
-    /// <summary>Words, single spaces, single CJK characters and line breaks.</summary>
+    /// <summary>Words, single spaces, single CJK characters (an opening bracket joined to what follows) and line breaks.</summary>
     private static IEnumerable<string> Tokens(string text)
     {
         var sb = new System.Text.StringBuilder();
         foreach (char ch in text)
         {
             if (ch == '\r') continue;
+            // An opening bracket goes with what follows it, so that no line ends on one.
+            if (ch is '（' or '《' or '「' or '『' or '【' or '“') { if (sb.Length > 0) { yield return sb.ToString(); sb.Clear(); } sb.Append(ch); continue; }
             if (ch == '\n' || ch == ' ' || IsCjk(ch))
             {
                 if (sb.Length > 0) { yield return sb.ToString(); sb.Clear(); }
