@@ -35,8 +35,14 @@ public sealed class FightStateTextShowComp : UIBase
     /// The state lines now rising over each unit, newest last. Gains come in bursts (a kill streak
     /// gives one line a kill), and lines started at one place would pile into one blot: each new
     /// line lifts the older ones by a line, and the oldest beyond the pile's depth go clear.
+    /// Kept by the engine, so no pile outlives the engine its units belonged to.
     /// </summary>
-    private static readonly Dictionary<Transform, List<FightStateTextShowComp>> Stacks = new();
+    private static Dictionary<Transform, List<FightStateTextShowComp>> Stacks => EngineRuntime.Current.Service<StatePiles>().ByUnit;
+
+    private sealed class StatePiles
+    {
+        public readonly Dictionary<Transform, List<FightStateTextShowComp>> ByUnit = new();
+    }
 
     /// <summary>The lift this line should reach, and the lift shown now (it eases toward the first).</summary>
     private float _stackLift, _stackShown;
