@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
 
 namespace Trevane;
 
@@ -23,24 +22,20 @@ public abstract class GameTable
 }
 
 /// <summary>A table of records with the shared statics.</summary>
-public sealed class RecordTable<T> : GameTable where T : TableData<T>
+public sealed class RecordTable<T> : GameTable where T : TableData<T>, new()
 {
-    private readonly JsonTypeInfo<T[]> _info;
+    private readonly MemberReader<T> _readMember;
     private readonly Action _init;
 
-    public RecordTable(JsonTypeInfo<T[]> info, Action init) : base(typeof(T).Name)
+    public RecordTable(MemberReader<T> readMember, Action init) : base(typeof(T).Name)
     {
-        _info = info;
+        _readMember = readMember;
         _init = init;
     }
 
     public override void Apply(string json)
     {
-        var rows = JsonSerializer.Deserialize(StripBom(json), _info)
-                   ?? throw new JsonException(ClassName + ": the text is not an array");
-        foreach (var row in rows)
-            if (row is null) throw new JsonException(ClassName + ": an element is not an object");
-        TableData<T>.Fill(rows);
+        TableData<T>.Fill(TableJson.ReadRows(json, ClassName, _readMember));
         _init();
     }
 
@@ -53,8 +48,7 @@ public sealed class AppConstTable : GameTable
     public AppConstTable() : base(nameof(AppConst_Data)) { }
 
     public override void Apply(string json) =>
-        AppConst_Data.DataArray = JsonSerializer.Deserialize(StripBom(json), TableJsonContext.Default.AppConst_Property)
-                                  ?? throw new JsonException(ClassName + ": the text is not an object");
+        AppConst_Data.DataArray = TableJson.ReadObject<AppConst_Property>(json, ClassName, AppConst_Property.ReadMember);
 
     public override int Count => 1;
 }
