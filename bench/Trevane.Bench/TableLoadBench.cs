@@ -89,7 +89,8 @@ public sealed class TableLoadBench : IBenchmark
         for (int i = 0; i < texts.Length; i++) texts[i] = source.LoadTable(tables[i].ClassName);
         double read = watch.Elapsed.TotalMilliseconds;
         watch.Restart();
-        for (int i = 0; i < texts.Length; i++) tables[i].Apply(texts[i]!);
+        var parsed = LocalJsonDataLoader.ParseAll(tables, texts);
+        for (int i = 0; i < texts.Length; i++) tables[i].Put(parsed[i]!);
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"{prepare:F1} {read:F1} {watch.Elapsed.TotalMilliseconds:F1}"));
     }

@@ -13,7 +13,16 @@ public abstract class GameTable
     public string ArchiveName => ClassName.ToLowerInvariant();
 
     /// <summary>Parses the text and replaces the table; throws <see cref="JsonException"/> on a text of the wrong shape.</summary>
-    public abstract void Apply(string json);
+    public void Apply(string json) => Put(Parse(json));
+
+    /// <summary>
+    /// Reads the text into records without touching the table, so that several texts may be read
+    /// at once; throws <see cref="JsonException"/> on a text of the wrong shape.
+    /// </summary>
+    public abstract object Parse(string json);
+
+    /// <summary>Replaces the table with what <see cref="Parse"/> read.</summary>
+    public abstract void Put(object parsed);
 
     /// <summary>Number of records now loaded (1 for the tuning constants once set).</summary>
     public abstract int Count { get; }
@@ -33,9 +42,11 @@ public sealed class RecordTable<T> : GameTable where T : TableData<T>, new()
         _init = init;
     }
 
-    public override void Apply(string json)
+    public override object Parse(string json) => TableJson.ReadRows(json, ClassName, _readMember);
+
+    public override void Put(object parsed)
     {
-        TableData<T>.Fill(TableJson.ReadRows(json, ClassName, _readMember));
+        TableData<T>.Fill((T[])parsed);
         _init();
     }
 
@@ -47,8 +58,9 @@ public sealed class AppConstTable : GameTable
 {
     public AppConstTable() : base(nameof(AppConst_Data)) { }
 
-    public override void Apply(string json) =>
-        AppConst_Data.DataArray = TableJson.ReadObject<AppConst_Property>(json, ClassName, AppConst_Property.ReadMember);
+    public override object Parse(string json) => TableJson.ReadObject<AppConst_Property>(json, ClassName, AppConst_Property.ReadMember);
+
+    public override void Put(object parsed) => AppConst_Data.DataArray = (AppConst_Property)parsed;
 
     public override int Count => 1;
 }

@@ -39,26 +39,45 @@ public sealed class LocalJsonDataLoader
     private bool LoadAll(IGameTextSource source, bool fromArchive)
     {
         FailedTables.Clear();
-        foreach (var table in GameTables.All)
+        var tables = GameTables.All;
+        var texts = new string?[tables.Count];
+        for (int i = 0; i < texts.Length; i++)
         {
-            if (source is EditorTextSource files) filePath = EditorTextSource.TablePath(files.Root, table.ClassName);
-            var text = source.LoadTable(table.ClassName);
-            if (fromArchive) textAsset = text; else jsonValue = text;
-            if (text is null)
-            {
-                Fail(table, "没有找到数据");
-                continue;
-            }
+            if (source is EditorTextSource files) filePath = EditorTextSource.TablePath(files.Root, tables[i].ClassName);
+            texts[i] = source.LoadTable(tables[i].ClassName);
+            if (fromArchive) textAsset = texts[i]; else jsonValue = texts[i];
+        }
+        var parsed = ParseAll(tables, texts);
+        for (int i = 0; i < texts.Length; i++)
+        {
+            if (texts[i] is null) Fail(tables[i], "没有找到数据");
+            else if (parsed[i] is JsonException e) Fail(tables[i], e.Message);
+            else tables[i].Put(parsed[i]!);
+        }
+        return FailedTables.Count == 0;
+    }
+
+    /// <summary>
+    /// Each text read into its records, or the <see cref="JsonException"/> it was refused with;
+    /// none for a missing text. Side by side: in a fresh process nearly all of the time is the
+    /// compiler meeting each record's code for the first time, and that spreads over the cores.
+    /// </summary>
+    internal static object?[] ParseAll(IReadOnlyList<GameTable> tables, string?[] texts)
+    {
+        var parsed = new object?[texts.Length];
+        Parallel.For(0, texts.Length, i =>
+        {
+            if (texts[i] is not { } text) return;
             try
             {
-                table.Apply(text);
+                parsed[i] = tables[i].Parse(text);
             }
             catch (JsonException e)
             {
-                Fail(table, e.Message);
+                parsed[i] = e;
             }
-        }
-        return FailedTables.Count == 0;
+        });
+        return parsed;
     }
 
     private void Fail(GameTable table, string why)
