@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Text.Json;
 using Engine;
 
@@ -52,33 +53,50 @@ public sealed class LocalJsonDataLoader
         {
             if (texts[i] is null) Fail(tables[i], "没有找到数据");
             else if (parsed[i] is JsonException e) Fail(tables[i], e.Message);
+            else if (parsed[i] is Exception fault) ExceptionDispatchInfo.Throw(fault);
             else tables[i].Put(parsed[i]!);
         }
         return FailedTables.Count == 0;
     }
 
     /// <summary>
-    /// Each text read into its records, or the <see cref="JsonException"/> it was refused with;
-    /// none for a missing text. Side by side: in a fresh process nearly all of the time is the
-    /// compiler meeting each record's code for the first time, and that spreads over the cores.
+    /// Each text read into its records, or what it threw (a <see cref="JsonException"/> for a text
+    /// of the wrong shape); none for a missing text. Side by side on a few threads of its own: in a
+    /// fresh process nearly all of the time is the compiler meeting each record's code for the
+    /// first time, which spreads over the cores, and own threads start faster than a pool's.
     /// </summary>
     internal static object?[] ParseAll(IReadOnlyList<GameTable> tables, string?[] texts)
     {
         var parsed = new object?[texts.Length];
-        Parallel.For(0, texts.Length, i =>
+        int next = -1;
+        void Work()
         {
-            if (texts[i] is not { } text) return;
-            try
+            for (int i = Interlocked.Increment(ref next); i < texts.Length; i = Interlocked.Increment(ref next))
             {
-                parsed[i] = tables[i].Parse(text);
+                if (texts[i] is not { } text) continue;
+                try
+                {
+                    parsed[i] = tables[i].Parse(text);
+                }
+                catch (Exception e)
+                {
+                    parsed[i] = e;
+                }
             }
-            catch (JsonException e)
-            {
-                parsed[i] = e;
-            }
-        });
+        }
+        var helpers = new Thread[Math.Clamp(Math.Min(Environment.ProcessorCount, texts.Length) - 1, 0, MostHelpers)];
+        for (int k = 0; k < helpers.Length; k++)
+        {
+            helpers[k] = new Thread(Work) { IsBackground = true, Name = "table reader" };
+            helpers[k].Start();
+        }
+        Work();
+        foreach (var helper in helpers) helper.Join();
         return parsed;
     }
+
+    /// <summary>Beyond eight threads in all, the runtime's own locks take back what more threads would gain.</summary>
+    private const int MostHelpers = 7;
 
     private void Fail(GameTable table, string why)
     {

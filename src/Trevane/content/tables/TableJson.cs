@@ -39,11 +39,12 @@ public static class TableJson
             Next(ref json);
             if (json.TokenType != JsonTokenType.StartArray) throw new JsonException(className + ": the text is not an array");
             var rows = new List<T>();
+            var names = new char[NameLimit];
             while (Next(ref json) != JsonTokenType.EndArray)
             {
                 if (json.TokenType != JsonTokenType.StartObject) throw new JsonException(className + ": an element is not an object");
                 var row = new T();
-                ReadMembers(ref json, row, readMember);
+                ReadMembers(ref json, row, readMember, names);
                 rows.Add(row);
             }
             End(ref json);
@@ -69,7 +70,7 @@ public static class TableJson
             Next(ref json);
             if (json.TokenType != JsonTokenType.StartObject) throw new JsonException(className + ": the text is not an object");
             var row = new T();
-            ReadMembers(ref json, row, readMember);
+            ReadMembers(ref json, row, readMember, new char[NameLimit]);
             End(ref json);
             return row;
         }
@@ -83,14 +84,16 @@ public static class TableJson
         }
     }
 
-    /// <summary>From just inside a record's '{' to its '}'.</summary>
-    private static void ReadMembers<T>(ref Utf8JsonReader json, T row, MemberReader<T> readMember)
+    /// <summary>
+    /// From just inside a record's '{' to its '}'. The names go through a buffer of the caller's:
+    /// a stackalloc here would have every first call compiled fully optimized, slower to start.
+    /// </summary>
+    private static void ReadMembers<T>(ref Utf8JsonReader json, T row, MemberReader<T> readMember, char[] buffer)
     {
-        Span<char> buffer = stackalloc char[NameLimit];
         while (Next(ref json) == JsonTokenType.PropertyName)
         {
             // An escaped name is longer in the text than unescaped, so a short text always fits.
-            bool known = json.ValueSpan.Length <= NameLimit && readMember(row, buffer[..json.CopyString(buffer)], ref json);
+            bool known = json.ValueSpan.Length <= NameLimit && readMember(row, buffer.AsSpan(0, json.CopyString(buffer)), ref json);
             if (!known) json.Skip();
         }
     }
