@@ -19,10 +19,18 @@ internal sealed class SeparationGrid
     private float[] _radius = [];
     private int[] _order = [], _priority = [];
     private bool[] _filed = [];
-    private int[] _cellX = [], _cellZ = [], _walkX = [], _walkZ = [];
-    private int[] _bucketStart = [], _members = [];
+    private int[] _cellX = [], _cellZ = [], _bodyOf = [], _slotStart = [];
+    private Body[] _bodies = [];
     private long[] _found = new long[16];
-    private int _agents, _bucketMask;
+    private int _agents, _bucketMask, _x0, _z0, _x1, _z1, _width;
+    private bool _dense;
+
+    /// <summary>What the pair tests read of an agent, kept together and in the table's order, so that a cell's run is read straight through.</summary>
+    private struct Body
+    {
+        public float X, Z, Radius;
+        public int Order, Index, CellX, CellZ, WalkX, WalkZ;
+    }
 
     /// <summary>
     /// Copies the agents that separate this step. The set cannot change between passes: nothing
@@ -32,25 +40,18 @@ internal sealed class SeparationGrid
     {
         int n = _agents = agents.Length;
         Grow(ref _position, n); Grow(ref _push, n); Grow(ref _radius, n); Grow(ref _order, n); Grow(ref _priority, n);
-        Grow(ref _filed, n); Grow(ref _cellX, n); Grow(ref _cellZ, n); Grow(ref _walkX, n); Grow(ref _walkZ, n); Grow(ref _members, n);
-        int filed = 0;
+        Grow(ref _filed, n); Grow(ref _cellX, n); Grow(ref _cellZ, n); Grow(ref _bodyOf, n); Grow(ref _bodies, n);
         for (int i = 0; i < n; i++)
         {
             var a = agents[i];
             _filed[i] = world.Separates(a);
             if (!_filed[i]) continue;
-            filed++;
             _position[i] = a.Position;
             _push[i] = Vector3.Zero;
             _radius[i] = a.radius;
             _order[i] = a.Order;
             _priority[i] = a.avoidancePriority;
         }
-        // At least two buckets an agent, so that few cells share one.
-        int buckets = 16;
-        while (buckets < 2 * filed) buckets <<= 1;
-        _bucketMask = buckets - 1;
-        Grow(ref _bucketStart, buckets + 1);
     }
 
     /// <summary>Gives the agents their separated places.</summary>
@@ -68,23 +69,51 @@ internal sealed class SeparationGrid
     {
         // A filing cell no narrower than any pair's reach (and a hair over, for rounding): a touching pair lies in neighbouring cells.
         float cell = MathF.Min(walkCell, reach * 1.001f + 1e-3f);
-        int buckets = _bucketMask + 1;
-        Array.Clear(_bucketStart, 0, buckets + 1);
+        int filed = 0, x0 = int.MaxValue, z0 = int.MaxValue, x1 = int.MinValue, z1 = int.MinValue;
         for (int i = 0; i < _agents; i++)
         {
             if (!_filed[i]) continue;
             var p = _position[i];
-            _walkX[i] = (int)MathF.Floor(p.X / walkCell);
-            _walkZ[i] = (int)MathF.Floor(p.Z / walkCell);
             int cx = (int)MathF.Floor(p.X / cell), cz = (int)MathF.Floor(p.Z / cell);
             _cellX[i] = cx;
             _cellZ[i] = cz;
-            _bucketStart[Bucket(cx, cz)]++;
+            x0 = Math.Min(x0, cx); x1 = Math.Max(x1, cx);
+            z0 = Math.Min(z0, cz); z1 = Math.Max(z1, cz);
+            filed++;
         }
-        // Each bucket's end, then filled from the back: each ends up at its start, holding its agents in the agents' order.
-        for (int b = 1; b <= buckets; b++) _bucketStart[b] += _bucketStart[b - 1];
+        if (filed == 0) return;
+        // A crowd in one place gets a dense table, where a row's three cells lie side by side;
+        // agents scattered far apart get hashed buckets instead, so the table stays as small as the crowd.
+        long area = ((long)x1 - x0 + 1) * ((long)z1 - z0 + 1);
+        _dense = area <= 4L * filed + 64;
+        _x0 = x0; _z0 = z0; _x1 = x1; _z1 = z1; _width = x1 - x0 + 1;
+        int slots;
+        if (_dense) slots = (int)area;
+        else
+        {
+            slots = 16;
+            while (slots < 2 * filed) slots <<= 1;
+            _bucketMask = slots - 1;
+        }
+        Grow(ref _slotStart, slots + 1);
+        Array.Clear(_slotStart, 0, slots + 1);
+        for (int i = 0; i < _agents; i++)
+            if (_filed[i]) _slotStart[Slot(_cellX[i], _cellZ[i])]++;
+        // Each slot's end, then filled from the back: each ends up at its start, holding its agents in the agents' order.
+        for (int b = 1; b <= slots; b++) _slotStart[b] += _slotStart[b - 1];
         for (int i = _agents - 1; i >= 0; i--)
-            if (_filed[i]) _members[--_bucketStart[Bucket(_cellX[i], _cellZ[i])]] = i;
+        {
+            if (!_filed[i]) continue;
+            var p = _position[i];
+            int at = --_slotStart[Slot(_cellX[i], _cellZ[i])];
+            _bodyOf[i] = at;
+            _bodies[at] = new Body
+            {
+                X = p.X, Z = p.Z, Radius = _radius[i], Order = _order[i], Index = i,
+                CellX = _cellX[i], CellZ = _cellZ[i],
+                WalkX = (int)MathF.Floor(p.X / walkCell), WalkZ = (int)MathF.Floor(p.Z / walkCell),
+            };
+        }
     }
 
     /// <summary>Each agent pushes the later-ordered agents near it, in the walk's order.</summary>
@@ -110,37 +139,55 @@ internal sealed class SeparationGrid
 
     private void PushNeighbours(int i)
     {
-        int found = 0, cx = _cellX[i], cz = _cellZ[i];
-        for (int x = cx - 1; x <= cx + 1; x++)
-        for (int z = cz - 1; z <= cz + 1; z++)
+        ref readonly var own = ref _bodies[_bodyOf[i]];
+        int found = 0, cx = own.CellX, cz = own.CellZ;
+        if (_dense)
         {
-            int b = Bucket(x, z);
-            for (int k = _bucketStart[b], end = _bucketStart[b + 1]; k < end; k++)
+            // The three cells of a row are one run of the table.
+            int xa = Math.Max(cx - 1, _x0), xb = Math.Min(cx + 1, _x1);
+            for (int z = Math.Max(cz - 1, _z0), zEnd = Math.Min(cz + 1, _z1); z <= zEnd; z++)
             {
-                int j = _members[k];
-                // Other cells hashed into the same bucket are not neighbours.
-                if (_cellX[j] != x || _cellZ[j] != z) continue;
-                if (_order[j] <= _order[i] || FarApart(i, j)) continue;
-                // The walk visits its nine cells x-major, then each cell's agents in order.
-                long walkRank = (_walkX[j] - _walkX[i] + 1) * 3 + (_walkZ[j] - _walkZ[i] + 1);
-                if (found == _found.Length) Array.Resize(ref _found, 2 * found);
-                _found[found++] = (walkRank << 32) | (uint)j;
+                int row = (z - _z0) * _width - _x0;
+                Collect(in own, _slotStart[row + xa], _slotStart[row + xb + 1], -1, 0, ref found);
+            }
+        }
+        else
+        {
+            for (int x = cx - 1; x <= cx + 1; x++)
+            for (int z = cz - 1; z <= cz + 1; z++)
+            {
+                int b = Slot(x, z);
+                Collect(in own, _slotStart[b], _slotStart[b + 1], x, z, ref found);
             }
         }
         if (found > 1) _found.AsSpan(0, found).Sort();
         for (int f = 0; f < found; f++) PushApart(i, (int)(uint)_found[f]);
     }
 
+    /// <summary>The later-ordered bodies near enough to push among a run of the table; in a hashed table, only those of cell (x, z).</summary>
+    private void Collect(in Body own, int from, int to, int x, int z, ref int found)
+    {
+        for (int k = from; k < to; k++)
+        {
+            ref readonly var other = ref _bodies[k];
+            // Other cells hashed into the same bucket are not neighbours.
+            if (!_dense && (other.CellX != x || other.CellZ != z)) continue;
+            if (other.Order <= own.Order || FarApart(in own, in other)) continue;
+            // The walk visits its nine cells x-major, then each cell's agents in order.
+            long walkRank = (other.WalkX - own.WalkX + 1) * 3 + (other.WalkZ - own.WalkZ + 1);
+            if (found == _found.Length) Array.Resize(ref _found, 2 * found);
+            _found[found++] = (walkRank << 32) | (uint)other.Index;
+        }
+    }
+
     /// <summary>
     /// Apart by clearly more than their radii along one axis, where pushing would do nothing;
     /// a pair nearer than that goes to the exact test, so what is pushed does not change.
     /// </summary>
-    private bool FarApart(int i, int j)
+    private static bool FarApart(in Body a, in Body b)
     {
-        float reach = (_radius[i] + _radius[j]) * 1.0001f + 1e-4f;
-        var pi = _position[i];
-        var pj = _position[j];
-        return MathF.Abs(pj.X - pi.X) > reach || MathF.Abs(pj.Z - pi.Z) > reach;
+        float reach = (a.Radius + b.Radius) * 1.0001f + 1e-4f;
+        return MathF.Abs(b.X - a.X) > reach || MathF.Abs(b.Z - a.Z) > reach;
     }
 
     /// <summary>Parts an overlapping pair by half the overlap; of two, the higher priority number gives way.</summary>
@@ -164,6 +211,8 @@ internal sealed class SeparationGrid
         _push[a] -= n * overlap * shareA;
         _push[b] += n * overlap * (1f - shareA);
     }
+
+    private int Slot(int cx, int cz) => _dense ? (cz - _z0) * _width + (cx - _x0) : Bucket(cx, cz);
 
     private int Bucket(int cx, int cz)
     {
