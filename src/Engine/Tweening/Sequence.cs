@@ -56,12 +56,17 @@ public sealed class Sequence : Tween
             // Going back, the earliest tween of a property writes last, so its start value wins.
             for (int i = _items.Count - 1; i >= 0; i--) ApplyItem(_items[i], p);
         if (forward)
-            foreach (var (at, action) in _callbacks.ToArray())
-                if (at > _previous && at <= p)
-                {
-                    try { action(); }
-                    catch (Exception e) { Debug.LogException(e); }
-                }
+        {
+            // Callbacks only ever join the end: those a callback adds wait for the next step.
+            int count = _callbacks.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var (at, action) = _callbacks[i];
+                if (at <= _previous || at > p) continue;
+                try { action(); }
+                catch (Exception e) { Debug.LogException(e); }
+            }
+        }
         _previous = p;
     }
 

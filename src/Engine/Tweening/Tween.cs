@@ -41,6 +41,37 @@ public abstract class Tween
 
     protected Tween(Ease defaultEase) => ease = defaultEase;
 
+    /// <summary>Set on a tween from a <see cref="TweenerPool{T}"/>: the runner hands it back there once it has let it go.</summary>
+    internal ITweenRecycler? Recycler;
+
+    /// <summary>Everything a new tween starts with, for a pooled one made ready again.</summary>
+    private protected void ResetState(Ease defaultEase)
+    {
+        _startupDone = false;
+        _lastLoop = 0;
+        _completeFired = false;
+        Runner = null;
+        StartOrder = 0;
+        Parent = null;
+        target = null;
+        id = null;
+        duration = 0;
+        delay = 0;
+        loops = 1;
+        loopType = LoopType.Restart;
+        ease = defaultEase;
+        isIndependentUpdate = false;
+        autoKill = true;
+        timeScale = 1f;
+        survivesKillAll = false;
+        isPlaying = true;
+        isActive = true;
+        isComplete = false;
+        elapsed = 0;
+        _delayElapsed = 0;
+        onStart = onUpdate = onStepComplete = onComplete = onKill = null;
+    }
+
     public bool IsPlaying() => isActive && isPlaying;
     public bool IsActive() => isActive;
     public bool IsComplete() => isComplete;

@@ -53,7 +53,24 @@ public sealed class TweenRunner : IFrameSystem
             try { t.Tick(t.isIndependentUpdate ? time.unscaledDeltaTime : time.deltaTime); }
             catch (Exception e) { Debug.LogException(e); }
         }
-        _tweens.RemoveAll(t => !t.isActive || t.Parent is not null);
+        DropFinished();
+    }
+
+    /// <summary>Lets go of the tweens that ended or joined a sequence; a pooled one that ended goes back to its pool.</summary>
+    private void DropFinished()
+    {
+        int kept = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.isActive && t.Parent is null)
+            {
+                _tweens[kept++] = t;
+                continue;
+            }
+            if (t.Parent is null) t.Recycler?.Return(t);
+        }
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 
     /// <summary>Kills every tween except those kept by a kill-all (the panels' show and hide sequences); the count killed.</summary>

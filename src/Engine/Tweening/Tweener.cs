@@ -20,6 +20,17 @@ public sealed class Tweener<T> : Tween
         this.duration = Math.Max(0, duration);
     }
 
+    /// <summary>Ready to play again, as new, towards another end (a tween taken back by its pool).</summary>
+    internal void Reuse(T endValue, float duration)
+    {
+        ResetState(Tweens.defaultEase);
+        startValue = default!;
+        this.endValue = endValue;
+        this.duration = Math.Max(0, duration);
+        isRelative = false;
+        _fromSet = false;
+    }
+
     public T startValue { get; private set; } = default!;
     public T endValue { get; private set; }
     public bool isRelative { get; private set; }

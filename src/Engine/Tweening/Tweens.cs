@@ -20,7 +20,13 @@ public static class Tweens
         Make(getter, setter, end, duration, static (a, b, t) => a + (b - a) * t, static (a, b) => a + b);
 
     public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
-        Make(getter, setter, end, duration, static (a, b, t) => a + (b - a) * t, static (a, b) => a + b);
+        Make(getter, setter, end, duration, LerpVector3, AddVector3);
+
+    /// <summary>Tweens of a vector value played over and over, each as <see cref="To(Func{Vector3}, Action{Vector3}, Vector3, float)"/> makes one.</summary>
+    public static TweenerPool<Vector3> Pool(Func<Vector3> getter, Action<Vector3> setter) => new(getter, setter, LerpVector3, AddVector3);
+
+    private static readonly Func<Vector3, Vector3, float, Vector3> LerpVector3 = static (a, b, t) => a + (b - a) * t;
+    private static readonly Func<Vector3, Vector3, Vector3> AddVector3 = static (a, b) => a + b;
 
     public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
         Make(getter, setter, end, duration, static (a, b, t) => new Color(
@@ -56,6 +62,8 @@ public static class Tweens
         Runner.Add(t);
         return t;
     }
+
+    internal static void Start(Tween t) => Runner.Add(t);
 }
 
 /// <summary>Chained settings of a tween; each returns the tween.</summary>

@@ -10,7 +10,7 @@ namespace Trevane;
 /// </summary>
 public class SkillBase
 {
-    public SkillSendData skillInfo = new();
+    public SkillSendData skillInfo = SkillSendData.NotCast;
     public bool isUpateEnd;
     public bool isAttackEvent;
 

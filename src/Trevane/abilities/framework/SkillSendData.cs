@@ -17,7 +17,13 @@ public sealed class SkillSendData
     public Monster? monster;
     public MonsterInfo? monsterInfo;
     public RoleInfo? roleInfo;
-    public Skill_Data skillData = new();
+    public Skill_Data skillData = NoSkill;
+
+    /// <summary>The row of a record not yet given one: shared and never written, as every cast names its own.</summary>
+    internal static readonly Skill_Data NoSkill = new();
+
+    /// <summary>The context of a skill not yet cast: shared, as every skill is created with its own before it runs.</summary>
+    internal static readonly SkillSendData NotCast = new();
     public Transform? attackTarget;
     public Vector3 attackPoint;
     public Transform? firepoint;

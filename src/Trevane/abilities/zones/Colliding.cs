@@ -32,7 +32,7 @@ public sealed class Colliding : Behaviour, ISkillZone
     {
         isHitCompleteCount = 0;
         isEnd = false;
-        hitAnimal = new Dictionary<int, HashSet<string>>();
+        hitAnimal.Clear();
         StopAllCoroutines();
         StartCoroutine(Hit());
     }
@@ -53,11 +53,11 @@ public sealed class Colliding : Behaviour, ISkillZone
         {
             float wait = first ? checkTime - (Time.time - enabledAt) : checkTime;
             first = false;
-            if (wait > 0) yield return new WaitForSeconds(wait);
+            if (wait > 0) yield return wait == checkTime ? Waits.Seconds(checkTime) : new WaitForSeconds(wait);
             else if (isHitCompleteCount > 0) yield return null;
             HitPasses.Open(hitAnimal, ref isHitCompleteCount);
         }
-        yield return new WaitForSeconds(EndDelay);
+        yield return Waits.Seconds(EndDelay);
         isEnd = true;
     }
 

@@ -10,7 +10,10 @@ public static class HitPasses
     public static int Open(Dictionary<int, HashSet<string>> passes, ref int current)
     {
         current++;
-        passes[current] = new HashSet<string>();
+        // Only the current pass is ever asked about: the last one's set serves the new pass.
+        if (passes.Remove(current - 1, out var set)) set.Clear();
+        else set = new HashSet<string>();
+        passes[current] = set;
         return current;
     }
 

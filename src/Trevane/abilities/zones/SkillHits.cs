@@ -32,9 +32,9 @@ public static class SkillHits
         return player?.roleInfo is null ? null : player;
     }
 
-    public static string MonsterKey(MonsterInfo info) => "M" + info.monsterID;
+    public static string MonsterKey(MonsterInfo info) => info.HitKey;
 
-    public static string HeroKey(RoleInfo info) => "P" + info.roleID;
+    public static string HeroKey(RoleInfo info) => info.HitKey;
 
     /// <summary>A monster's hit point: its position raised by its hit height.</summary>
     public static Vector3 HitPoint(Monster monster) =>

@@ -27,6 +27,9 @@ public sealed class CameraControl : Behaviour, IBattleCamera, IRunCamera
 
     [NonSerialized] private Camera? _camera;
 
+    /// <summary>The follow makes a move every frame: its tweens are reused rather than made anew.</summary>
+    [NonSerialized] private TweenerPool<Vector3>? _follow;
+
     private Camera? Cam => _camera != null ? _camera : _camera = GetComponent<Camera>();
     private static IBossKillHost? Host => BattleContext.Current.control as IBossKillHost;
 
@@ -68,7 +71,9 @@ public sealed class CameraControl : Behaviour, IBattleCamera, IRunCamera
     {
         if (!isFollow || toTransform == null) return;
         toPos = toTransform.position + disOffset;
-        tween = transform.TweenMove(toPos, followTime);
+        var self = transform;
+        _follow ??= Tweens.Pool(() => self.position, v => self.position = v);
+        tween = _follow.To(toPos, followTime).SetTarget(self);
     }
 
     /// <summary>The boss-kill move: to the boss and hold, with a zoom, then back to following and, after the first two bosses, the free talent.</summary>

@@ -12,6 +12,12 @@ public sealed class MonsterInfo
     public const int BossType = 3;
 
     public int monsterID;
+
+    /// <summary>This monster's key in the hit zones' passes ("M" and its id), made once for its id.</summary>
+    internal string HitKey => _hitKey is { } key && _hitKeyId == monsterID ? key : _hitKey = "M" + (_hitKeyId = monsterID);
+
+    [NonSerialized] private string? _hitKey;
+    [NonSerialized] private int _hitKeyId;
     public int dataid;
     public string skinID = "";
     public int monsterType;
@@ -104,7 +110,18 @@ public sealed class MonsterInfo
     public void Refresh(bool isAdd)
     {
         isCanAtion = true;
-        foreach (var buff in buffDic.Values.ToArray())
+        // A snapshot, as burning may end the monster and its buffs; the list is kept for the next pass.
+        var buffs = _refreshing.Count == 0 ? _refreshing : new List<BuffInfo>();
+        buffs.AddRange(buffDic.Values);
+        try { ApplyBuffs(buffs, isAdd); }
+        finally { buffs.Clear(); }
+    }
+
+    [NonSerialized] private readonly List<BuffInfo> _refreshing = new();
+
+    private void ApplyBuffs(List<BuffInfo> buffs, bool isAdd)
+    {
+        foreach (var buff in buffs)
         {
             switch (buff.Type)
             {
@@ -114,7 +131,7 @@ public sealed class MonsterInfo
                 case BuffType.ignition when !isAdd:
                     int burn = (int)(buff.buffData.Value * maxHP);
                     SubHP(burn);
-                    monsterSrc?.ShowPlayerStateChange(burn.ToString(CultureInfo.InvariantCulture), false, StateChangeKind.Fire);
+                    monsterSrc?.ShowPlayerStateChange(NumberText.Of(burn), false, StateChangeKind.Fire);
                     break;
             }
         }

@@ -10,6 +10,12 @@ namespace Trevane;
 public sealed partial class RoleInfo
 {
     public int roleID;
+
+    /// <summary>This hero's key in the hit zones' passes ("P" and its id), made once for its id.</summary>
+    internal string HitKey => _hitKey is { } key && _hitKeyId == roleID ? key : _hitKey = "P" + (_hitKeyId = roleID);
+
+    [NonSerialized] private string? _hitKey;
+    [NonSerialized] private int _hitKeyId;
     public int InitialTalent;
     public int rareTalentLv;
     public int curRareTalentId;

@@ -57,7 +57,7 @@ public sealed partial class Monster
         control?.gamePlayerInfoData.AttackIsAddBlood(hitInfo);
     }
 
-    private static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
+    private static string Num(int v) => NumberText.Of(v);
 
     public void UpdateBlood(HitInfo? hitInfo)
     {

@@ -28,6 +28,13 @@ public sealed partial class Monster : Behaviour, IMonsterView
     private float movePlayerTime;
     private float longTime = 2f;
     private float shortTime = 0.2f;
+
+    // Every monster draws its own wait lengths, more than the shared table of waits keeps: each
+    // keeps its own, so its routine makes no new wait each time round.
+    [NonSerialized] private WaitForSeconds? _moveWait, _farWait, _shortWait;
+
+    private static WaitForSeconds Hold(ref WaitForSeconds? kept, float seconds) =>
+        kept is { } wait && wait.Seconds == seconds ? wait : kept = new WaitForSeconds(seconds);
     private float speed = 1f;
     public int isHit;
     public Transform? modeRootTransform;
@@ -128,7 +135,7 @@ public sealed partial class Monster : Behaviour, IMonsterView
         {
             if (useSkill is not null || monsterInfo is not { isCanAtion: true } || monsterType is MonsterType.dead or MonsterType.lockONPlyer)
             {
-                yield return Waits.Seconds(movePlayerTime);
+                yield return Hold(ref _moveWait, movePlayerTime);
                 continue;
             }
             if (PlayerDataMgr.m_playerDataMain?.greenHandData is { steps: 2, branches: >= 2 })
@@ -141,12 +148,12 @@ public sealed partial class Monster : Behaviour, IMonsterView
             if (Control?.gamePlayerInfoData.isEnd ?? false)
             {
                 Stand();
-                yield return Waits.Seconds(movePlayerTime);
+                yield return Hold(ref _moveWait, movePlayerTime);
                 continue;
             }
             if (!TryHero(out var hero) || monsterInfo.getUseSkill() is not { } skill)
             {
-                yield return Waits.Seconds(movePlayerTime);
+                yield return Hold(ref _moveWait, movePlayerTime);
                 continue;
             }
             var dir = hero.transform.position - transform.position;
@@ -157,19 +164,19 @@ public sealed partial class Monster : Behaviour, IMonsterView
             {
                 if (skill.isLookToTarget == 1) transform.LookAt(hero.transform.position);
                 UseSkill(skill);
-                yield return Waits.Seconds(movePlayerTime);
+                yield return Hold(ref _moveWait, movePlayerTime);
                 continue;
             }
             Move();
             if (isNavMesh)
             {
                 isNavMesh = false;
-                yield return Waits.Seconds(movePlayerTime);
+                yield return Hold(ref _moveWait, movePlayerTime);
                 continue;
             }
             setDestination();
-            yield return Waits.Seconds(dist > FarDistance ? movePlayerTime + longTime : shortTime);
-            yield return Waits.Seconds(movePlayerTime);
+            yield return dist > FarDistance ? Hold(ref _farWait, movePlayerTime + longTime) : Hold(ref _shortWait, shortTime);
+            yield return Hold(ref _moveWait, movePlayerTime);
         }
     }
 
