@@ -16,7 +16,7 @@ namespace Trevane.Bench;
 /// 22 ms a frame; each doubling 200 to 1600 at most 2.1 times; a steady frame of 200 monsters
 /// under 1 KB, of 750 with 5,000 bullets under 16 KB with no gen-0 collection.
 /// One load alone: crowd monsters=750 flying=5000 hitting=0 (allocations=1 adds the sampled sources of the garbage;
-/// frames=N measures N frames instead of 450).
+/// frames=N measures N frames instead of 450). The curve alone: crowd curve=1.
 /// </summary>
 public sealed class CrowdBench : IBenchmark
 {
@@ -34,18 +34,28 @@ public sealed class CrowdBench : IBenchmark
             return;
         }
         Measure(200, 0, 0, print: false); // lets the compiler settle before anything is measured
-        Measure(200, 0, 0);
-        Measure(750, 5000, 0);
-        Measure(750, 20000, 0);
-        Measure(750, 0, 200);
+        if (Parameter("curve") != 1)
+        {
+            Measure(200, 0, 0);
+            Measure(750, 5000, 0);
+            Measure(750, 20000, 0);
+            Measure(750, 0, 200);
+        }
+        Curve();
+    }
+
+    private static void Curve()
+    {
         Console.WriteLine("  monsters alone, each doubling:");
-        double? last = null;
+        double? last = null, at200 = null;
         foreach (int n in new[] { 50, 100, 200, 400, 800, 1600 })
         {
             var figures = Measure(n, 0, 0);
             if (last is { } before && figures is { } now) Console.WriteLine($"    x{now.Median / before:F2} for the doubling to {n}");
             last = figures?.Median;
+            if (n == 200) at200 = last;
         }
+        if (at200 is { } from && last is { } to) Console.WriteLine($"    x{Math.Pow(to / from, 1 / 3.0):F2} a doubling on the average, 200 to 1600");
     }
 
     private static int? Parameter(string name)

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>How an agent walks its path in one step, turns toward its movement, and yields to others.</summary>
+/// <summary>How an agent walks its path in one step and turns toward its movement.</summary>
 internal static class AgentMotion
 {
     public static void Step(NavigationWorld world, NavMeshAgent a, float dt)
@@ -83,26 +83,5 @@ internal static class AgentMotion
         float stepDeg = a.angularSpeed * dt;
         float yaw = MathF.Abs(delta) <= stepDeg ? target : current + MathF.Sign(delta) * stepDeg;
         a.transform.rotation = Rotation.Euler(0, yaw, 0);
-    }
-
-    public static void PushApart(NavMeshAgent a, NavMeshAgent b)
-    {
-        var d = NavMeshAgent.Flat(b.Position - a.Position);
-        float min = a.radius + b.radius;
-        float dist2 = d.LengthSquared();
-        if (dist2 >= min * min) return;
-        float dist = MathF.Sqrt(dist2);
-        Vector3 n;
-        if (dist > 1e-5f) n = d / dist;
-        else
-        {
-            // Exactly on top of each other: part them along a direction fixed by their order.
-            float angle = (a.Order * 0.618034f + b.Order * 0.381966f) * MathF.Tau;
-            n = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle));
-        }
-        float overlap = (min - dist) * 0.5f; // half the overlap per pass: firm but without jitter
-        float shareA = a.avoidancePriority == b.avoidancePriority ? 0.5f : a.avoidancePriority > b.avoidancePriority ? 1f : 0f;
-        a.Push -= n * overlap * shareA;
-        b.Push += n * overlap * (1f - shareA);
     }
 }

@@ -19,7 +19,6 @@ public sealed class NavMeshAgent : Behaviour
     [NonSerialized] internal bool NeedsPlan;
     [NonSerialized] internal bool VelocitySet;
     [NonSerialized] internal int Order;
-    [NonSerialized] internal Vector3 Push;
     [NonSerialized] internal Vector3 CurrentVelocity;
     [NonSerialized] internal bool Partial;
     [NonSerialized] internal Vector3 PlannedFrom;

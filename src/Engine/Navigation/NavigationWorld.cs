@@ -268,21 +268,14 @@ public sealed class NavigationWorld : IFrameSystem
         if (widest <= 0) return;
         // Two bodies that touch always lie in neighbouring cells.
         float cell = MathF.Max(NeighbourCell, 2 * widest);
+        _separation.Gather(agents, this);
         for (int pass = 0; pass < SeparationPasses; pass++)
         {
-            _separation.File(agents, cell, widest + nextWidest, this);
-            bool pushed = false;
-            for (int i = 0; i < agents.Length; i++)
-                if (_separation.Filed(i)) _separation.PushNeighbours(agents, i);
-            foreach (var a in agents)
-            {
-                if (a.Push == Vector3.Zero) continue;
-                a.Position = Slide(a.Position, a.Push);
-                a.Push = Vector3.Zero;
-                pushed = true;
-            }
-            if (!pushed) break;
+            _separation.File(cell, widest + nextWidest);
+            _separation.PushAll();
+            if (!_separation.SlideAll(this)) break;
         }
+        _separation.Scatter(agents);
     }
 
     internal bool Separates(NavMeshAgent a) => a.isActiveAndEnabled && a.radius > 0 && OnGround(a);

@@ -1,8 +1,13 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
-/// One separation pass's agents filed by square cells of the ground, with their places copied
-/// into flat arrays, so that a pass over a dense crowd reads only the agents near enough to push.
+/// The crowd as one step's separation sees it: each agent's place, body and rank copied once into
+/// flat arrays, filed each pass by square cells of the ground into a hashed table rebuilt in two
+/// sweeps, and pushed and slid there; the places go back to the agents when the passes are done.
+/// Reading the agents once a step instead of once a pass and pair keeps a large crowd's passes in
+/// the cache, and the work per agent depends on how many bodies touch it, never on the crowd.
 /// The pushes must add up in one fixed order: that of a walk over the agents, the nine cells of
 /// twice the widest body around each (the walk's own cells), and each cell's agents in the
 /// agents' order. The filing cells are as small as a touching pair allows, a quarter of the
@@ -10,116 +15,214 @@ namespace Engine;
 /// </summary>
 internal sealed class SeparationGrid
 {
-    private readonly Dictionary<long, int> _cellIds = new(PairKeyComparer.Instance);
-    private readonly List<long> _found = new();
-    private int[] _cellX = [], _cellZ = [], _walkX = [], _walkZ = [], _cellOf = [], _members = [], _order = [];
-    private int[] _start = [], _count = [], _near = [];
-    private float[] _x = [], _z = [], _radius = [];
+    private Vector3[] _position = [], _push = [];
+    private float[] _radius = [];
+    private int[] _order = [], _priority = [];
     private bool[] _filed = [];
-    private int _cells;
+    private int[] _cellX = [], _cellZ = [], _bodyOf = [], _slotStart = [];
+    private Body[] _bodies = [];
+    private long[] _found = new long[16];
+    private int _agents, _bucketMask, _x0, _z0, _x1, _z1, _width;
+    private bool _dense;
+
+    /// <summary>What the pair tests read of an agent, kept together and in the table's order, so that a cell's run is read straight through.</summary>
+    private struct Body
+    {
+        public float X, Z, Radius;
+        public int Order, Index, CellX, CellZ, WalkX, WalkZ;
+    }
 
     /// <summary>
-    /// Files the agents that separate this pass. <paramref name="walkCell"/> is the walk's cell,
-    /// at least twice the widest body; <paramref name="reach"/> the widest pair's sum of radii.
+    /// Copies the agents that separate this step. The set cannot change between passes: nothing
+    /// turns on or off meanwhile, and a slide ends on walkable ground, which is always covered.
     /// </summary>
-    public void File(ReadOnlySpan<NavMeshAgent> agents, float walkCell, float reach, NavigationWorld world)
+    public void Gather(ReadOnlySpan<NavMeshAgent> agents, NavigationWorld world)
     {
-        int n = agents.Length;
-        // A filing cell no narrower than any pair's reach (and a hair over, for rounding): a touching pair lies in neighbouring cells.
-        float cell = MathF.Min(walkCell, reach * 1.001f + 1e-3f);
-        Grow(ref _cellX, n); Grow(ref _cellZ, n); Grow(ref _walkX, n); Grow(ref _walkZ, n); Grow(ref _cellOf, n); Grow(ref _members, n); Grow(ref _order, n);
-        Grow(ref _x, n); Grow(ref _z, n); Grow(ref _radius, n); Grow(ref _filed, n);
-        _cellIds.Clear();
-        _cells = 0;
+        int n = _agents = agents.Length;
+        Grow(ref _position, n); Grow(ref _push, n); Grow(ref _radius, n); Grow(ref _order, n); Grow(ref _priority, n);
+        Grow(ref _filed, n); Grow(ref _cellX, n); Grow(ref _cellZ, n); Grow(ref _bodyOf, n); Grow(ref _bodies, n);
         for (int i = 0; i < n; i++)
         {
             var a = agents[i];
             _filed[i] = world.Separates(a);
             if (!_filed[i]) continue;
-            var p = a.Position;
-            _x[i] = p.X;
-            _z[i] = p.Z;
+            _position[i] = a.Position;
+            _push[i] = Vector3.Zero;
             _radius[i] = a.radius;
             _order[i] = a.Order;
-            _walkX[i] = (int)MathF.Floor(p.X / walkCell);
-            _walkZ[i] = (int)MathF.Floor(p.Z / walkCell);
+            _priority[i] = a.avoidancePriority;
+        }
+    }
+
+    /// <summary>Gives the agents their separated places.</summary>
+    public void Scatter(ReadOnlySpan<NavMeshAgent> agents)
+    {
+        for (int i = 0; i < _agents; i++)
+            if (_filed[i]) agents[i].Position = _position[i];
+    }
+
+    /// <summary>
+    /// Files the agents for one pass. <paramref name="walkCell"/> is the walk's cell, at least
+    /// twice the widest body; <paramref name="reach"/> the widest pair's sum of radii.
+    /// </summary>
+    public void File(float walkCell, float reach)
+    {
+        // A filing cell no narrower than any pair's reach (and a hair over, for rounding): a touching pair lies in neighbouring cells.
+        float cell = MathF.Min(walkCell, reach * 1.001f + 1e-3f);
+        int filed = 0, x0 = int.MaxValue, z0 = int.MaxValue, x1 = int.MinValue, z1 = int.MinValue;
+        for (int i = 0; i < _agents; i++)
+        {
+            if (!_filed[i]) continue;
+            var p = _position[i];
             int cx = (int)MathF.Floor(p.X / cell), cz = (int)MathF.Floor(p.Z / cell);
             _cellX[i] = cx;
             _cellZ[i] = cz;
-            long key = Key(cx, cz);
-            if (!_cellIds.TryGetValue(key, out int id))
-            {
-                id = _cells++;
-                _cellIds[key] = id;
-                Grow(ref _start, _cells);
-                Grow(ref _count, _cells);
-                _count[id] = 0;
-            }
-            _cellOf[i] = id;
-            _count[id]++;
+            x0 = Math.Min(x0, cx); x1 = Math.Max(x1, cx);
+            z0 = Math.Min(z0, cz); z1 = Math.Max(z1, cz);
+            filed++;
         }
-        int at = 0;
-        for (int c = 0; c < _cells; c++)
+        if (filed == 0) return;
+        // A crowd in one place gets a dense table, where a row's three cells lie side by side;
+        // agents scattered far apart get hashed buckets instead, so the table stays as small as the crowd.
+        long area = ((long)x1 - x0 + 1) * ((long)z1 - z0 + 1);
+        _dense = area <= 4L * filed + 64;
+        _x0 = x0; _z0 = z0; _x1 = x1; _z1 = z1; _width = x1 - x0 + 1;
+        int slots;
+        if (_dense) slots = (int)area;
+        else
         {
-            _start[c] = at;
-            at += _count[c];
-            _count[c] = 0;
+            slots = 16;
+            while (slots < 2 * filed) slots <<= 1;
+            _bucketMask = slots - 1;
         }
-        for (int i = 0; i < n; i++)
+        Grow(ref _slotStart, slots + 1);
+        Array.Clear(_slotStart, 0, slots + 1);
+        for (int i = 0; i < _agents; i++)
+            if (_filed[i]) _slotStart[Slot(_cellX[i], _cellZ[i])]++;
+        // Each slot's end, then filled from the back: each ends up at its start, holding its agents in the agents' order.
+        for (int b = 1; b <= slots; b++) _slotStart[b] += _slotStart[b - 1];
+        for (int i = _agents - 1; i >= 0; i--)
         {
             if (!_filed[i]) continue;
-            int c = _cellOf[i];
-            if (_count[c] == 0) FindNear(c, _cellX[i], _cellZ[i]);
-            _members[_start[c] + _count[c]++] = i;
+            var p = _position[i];
+            int at = --_slotStart[Slot(_cellX[i], _cellZ[i])];
+            _bodyOf[i] = at;
+            _bodies[at] = new Body
+            {
+                X = p.X, Z = p.Z, Radius = _radius[i], Order = _order[i], Index = i,
+                CellX = _cellX[i], CellZ = _cellZ[i],
+                WalkX = (int)MathF.Floor(p.X / walkCell), WalkZ = (int)MathF.Floor(p.Z / walkCell),
+            };
         }
     }
 
-    /// <summary>A cell's nine neighbours (itself among them) once, for all its agents: their ids, or -1 where no agent is.</summary>
-    private void FindNear(int c, int cx, int cz)
+    /// <summary>Each agent pushes the later-ordered agents near it, in the walk's order.</summary>
+    public void PushAll()
     {
-        Grow(ref _near, 9 * _cells);
-        int r = 0;
-        for (int dx = -1; dx <= 1; dx++)
-        for (int dz = -1; dz <= 1; dz++)
-            _near[9 * c + r++] = _cellIds.TryGetValue(Key(cx + dx, cz + dz), out int id) ? id : -1;
+        for (int i = 0; i < _agents; i++)
+            if (_filed[i]) PushNeighbours(i);
     }
 
-    public bool Filed(int i) => _filed[i];
-
-    /// <summary>Pushes agent i and each later-ordered agent near it, in the walk's order.</summary>
-    public void PushNeighbours(ReadOnlySpan<NavMeshAgent> agents, int i)
+    /// <summary>Moves each pushed agent by its push, sliding on the ground; false when nobody was pushed.</summary>
+    public bool SlideAll(NavigationWorld world)
     {
-        _found.Clear();
-        int own = _cellOf[i];
-        for (int r = 0; r < 9; r++)
+        bool pushed = false;
+        for (int i = 0; i < _agents; i++)
         {
-            int c = _near[9 * own + r];
-            if (c < 0) continue;
-            for (int k = _start[c], end = k + _count[c]; k < end; k++)
+            if (!_filed[i] || _push[i] == Vector3.Zero) continue;
+            _position[i] = world.Slide(_position[i], _push[i]);
+            _push[i] = Vector3.Zero;
+            pushed = true;
+        }
+        return pushed;
+    }
+
+    private void PushNeighbours(int i)
+    {
+        ref readonly var own = ref _bodies[_bodyOf[i]];
+        int found = 0, cx = own.CellX, cz = own.CellZ;
+        if (_dense)
+        {
+            // The three cells of a row are one run of the table.
+            int xa = Math.Max(cx - 1, _x0), xb = Math.Min(cx + 1, _x1);
+            for (int z = Math.Max(cz - 1, _z0), zEnd = Math.Min(cz + 1, _z1); z <= zEnd; z++)
             {
-                int j = _members[k];
-                if (_order[j] <= _order[i] || FarApart(i, j)) continue;
-                // The walk visits its nine cells x-major, then each cell's agents in order.
-                long walkRank = (_walkX[j] - _walkX[i] + 1) * 3 + (_walkZ[j] - _walkZ[i] + 1);
-                _found.Add((walkRank << 32) | (uint)j);
+                int row = (z - _z0) * _width - _x0;
+                Collect(in own, _slotStart[row + xa], _slotStart[row + xb + 1], -1, 0, ref found);
             }
         }
-        if (_found.Count > 1) _found.Sort();
-        var a = agents[i];
-        foreach (long f in _found) AgentMotion.PushApart(a, agents[(int)(uint)f]);
+        else
+        {
+            for (int x = cx - 1; x <= cx + 1; x++)
+            for (int z = cz - 1; z <= cz + 1; z++)
+            {
+                int b = Slot(x, z);
+                Collect(in own, _slotStart[b], _slotStart[b + 1], x, z, ref found);
+            }
+        }
+        if (found > 1) _found.AsSpan(0, found).Sort();
+        for (int f = 0; f < found; f++) PushApart(i, (int)(uint)_found[f]);
+    }
+
+    /// <summary>The later-ordered bodies near enough to push among a run of the table; in a hashed table, only those of cell (x, z).</summary>
+    private void Collect(in Body own, int from, int to, int x, int z, ref int found)
+    {
+        for (int k = from; k < to; k++)
+        {
+            ref readonly var other = ref _bodies[k];
+            // Other cells hashed into the same bucket are not neighbours.
+            if (!_dense && (other.CellX != x || other.CellZ != z)) continue;
+            if (other.Order <= own.Order || FarApart(in own, in other)) continue;
+            // The walk visits its nine cells x-major, then each cell's agents in order.
+            long walkRank = (other.WalkX - own.WalkX + 1) * 3 + (other.WalkZ - own.WalkZ + 1);
+            if (found == _found.Length) Array.Resize(ref _found, 2 * found);
+            _found[found++] = (walkRank << 32) | (uint)other.Index;
+        }
     }
 
     /// <summary>
     /// Apart by clearly more than their radii along one axis, where pushing would do nothing;
     /// a pair nearer than that goes to the exact test, so what is pushed does not change.
     /// </summary>
-    private bool FarApart(int i, int j)
+    private static bool FarApart(in Body a, in Body b)
     {
-        float reach = (_radius[i] + _radius[j]) * 1.0001f + 1e-4f;
-        return MathF.Abs(_x[j] - _x[i]) > reach || MathF.Abs(_z[j] - _z[i]) > reach;
+        float reach = (a.Radius + b.Radius) * 1.0001f + 1e-4f;
+        return MathF.Abs(b.X - a.X) > reach || MathF.Abs(b.Z - a.Z) > reach;
     }
 
-    private static long Key(int cx, int cz) => ((long)cx << 32) | (uint)cz;
+    /// <summary>Parts an overlapping pair by half the overlap; of two, the higher priority number gives way.</summary>
+    private void PushApart(int a, int b)
+    {
+        var d = NavMeshAgent.Flat(_position[b] - _position[a]);
+        float min = _radius[a] + _radius[b];
+        float dist2 = d.LengthSquared();
+        if (dist2 >= min * min) return;
+        float dist = MathF.Sqrt(dist2);
+        Vector3 n;
+        if (dist > 1e-5f) n = d / dist;
+        else
+        {
+            // Exactly on top of each other: part them along a direction fixed by their order.
+            float angle = (_order[a] * 0.618034f + _order[b] * 0.381966f) * MathF.Tau;
+            n = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle));
+        }
+        float overlap = (min - dist) * 0.5f; // half the overlap per pass: firm but without jitter
+        float shareA = _priority[a] == _priority[b] ? 0.5f : _priority[a] > _priority[b] ? 1f : 0f;
+        _push[a] -= n * overlap * shareA;
+        _push[b] += n * overlap * (1f - shareA);
+    }
+
+    private int Slot(int cx, int cz) => _dense ? (cz - _z0) * _width + (cx - _x0) : Bucket(cx, cz);
+
+    private int Bucket(int cx, int cz)
+    {
+        // Mixed down from the high bits, so that the cells of a compact crowd spread over the buckets.
+        uint h = (uint)cx * 0x9E3779B1u ^ (uint)cz * 0x85EBCA77u;
+        h ^= h >> 15;
+        h *= 0x2C1B3C6Du;
+        h ^= h >> 12;
+        return (int)h & _bucketMask;
+    }
 
     private static void Grow<T>(ref T[] array, int n)
     {

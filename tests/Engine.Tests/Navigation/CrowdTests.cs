@@ -5,9 +5,10 @@ namespace Engine.Tests.Navigation;
 
 public class CrowdTests : EngineFixture
 {
-    private static void Ground()
+    private static void Ground(Vector3 at = default)
     {
         var tile = new GameObject("LevelBg_1");
+        tile.transform.position = at;
         tile.AddComponent<NavMeshSurface>();
         var floor = new GameObject("Floor") { layer = LayerMask.Floor };
         floor.transform.SetParent(tile.transform, false);
@@ -47,5 +48,50 @@ public class CrowdTests : EngineFixture
             closest = MathF.Min(closest, Flat(crowd[i].transform.position, crowd[j].transform.position));
         Assert.True(closest >= 2 * radius * 0.9f, $"two centres only {closest} apart");
         Assert.True(crowd.Min(a => Flat(a.transform.position, hero)) < radius + 0.1f, "nobody reached the point");
+    }
+
+    /// <summary>
+    /// A packed crowd of mixed bodies and priorities, two of them on the same spot, pressed
+    /// together for a while; with <paramref name="strayFarOff"/> one more agent stands on ground
+    /// far away, so that the crowd is filed over a far wider extent.
+    /// </summary>
+    private static Vector3[] PressedCrowd(bool strayFarOff)
+    {
+        Ground();
+        var crowd = new List<NavMeshAgent>();
+        for (int i = 0; i < 60; i++)
+        {
+            var go = new GameObject("monster");
+            float angle = i * 2.4f, r = 0.15f * i % 4f;
+            go.transform.position = i == 59 ? Vector3.Zero : new Vector3(MathF.Sin(angle) * r, 0, MathF.Cos(angle) * r);
+            var a = go.AddComponent<NavMeshAgent>();
+            a.radius = i % 3 == 0 ? 0.8f : 0.5f;
+            a.avoidancePriority = i % 7 == 0 ? 10 : 50;
+            crowd.Add(a);
+        }
+        if (strayFarOff)
+        {
+            Ground(new Vector3(5000, 0, -3000));
+            new GameObject("stray") { transform = { position = new Vector3(5000, 0, -3000) } }.AddComponent<NavMeshAgent>();
+        }
+        for (int frame = 0; frame < 40; frame++)
+        {
+            if (frame % 10 == 0) foreach (var a in crowd) a.SetDestination(Vector3.Zero);
+            EngineRuntime.Current.Frame(1 / 45f);
+        }
+        return crowd.Select(a => a.transform.position).ToArray();
+    }
+
+    [Fact]
+    public void A_crowd_parts_to_the_same_bit_however_far_apart_the_agents_stand()
+    {
+        var near = PressedCrowd(strayFarOff: false);
+        var other = new HeadlessHost();
+        other.Runtime.Log.logEnabled = false;
+        var spread = PressedCrowd(strayFarOff: true);
+        Assert.Equal(near, spread);
+        for (int i = 0; i < near.Length; i++)
+        for (int j = i + 1; j < near.Length; j++)
+            Assert.True(Flat(near[i], near[j]) > 0.5f, $"agents {i} and {j} still overlap");
     }
 }
