@@ -56,8 +56,7 @@ internal sealed class TriggerTracker
 
     private static bool Touches(PhysicsWorld world, Collider trigger, Collider other)
     {
-        // The bounds first: most candidates of a crowded cell fail there, before any of the others is read.
-        if (!WorldShape.BoundsNear(trigger.Shape.Min, trigger.Shape.Max, other.Shape.Min, other.Shape.Max, PhysicsWorld.NearGap)) return false;
+        // The gather already left out what lies beyond the bounds' gap.
         if (ReferenceEquals(trigger, other) || other.isTrigger) return false;
         if (ReferenceEquals(trigger.gameObject, other.gameObject)) return false;
         if (trigger.Body is not null && ReferenceEquals(trigger.Body, other.Body)) return false;
