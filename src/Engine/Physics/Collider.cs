@@ -29,8 +29,6 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal int GridEpoch;
     /// <summary>Filed among the triggers (else among the solids).</summary>
     [NonSerialized] internal bool GridTrigger;
-    /// <summary>Its place in the world's list of triggers, or -1.</summary>
-    [NonSerialized] internal int TriggerSlot = -1;
     [NonSerialized] internal int QueryStamp;
 
     /// <summary>A trigger reports what enters, stays in and leaves it, and stops nothing.</summary>

@@ -19,7 +19,6 @@ public sealed class PhysicsWorld : IFrameSystem
 
     private readonly EngineRuntime _rt;
     private readonly List<Collider> _colliders = new();
-    private readonly List<Collider> _triggers = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly bool[] _ignore = new bool[32 * 32];
     private readonly List<Collider> _scratch = new();
@@ -44,9 +43,6 @@ public sealed class PhysicsWorld : IFrameSystem
 
     public int ColliderCount => _colliders.Count;
     internal SpatialGrid Grid { get; }
-
-    /// <summary>The triggers in the world, in no particular order (the trigger step orders what it finds).</summary>
-    internal List<Collider> Triggers => _triggers;
 
     // ---- layers ----------------------------------------------------------------------------
 
@@ -82,7 +78,6 @@ public sealed class PhysicsWorld : IFrameSystem
         c.Shape = c.ComputeShape();
         Grid.Insert(c);
         Grow(c.Shape);
-        FileTrigger(c);
     }
 
     internal void Unregister(Collider c)
@@ -93,7 +88,6 @@ public sealed class PhysicsWorld : IFrameSystem
         Grid.Remove(c);
         c.Body?.Colliders.Remove(c);
         c.Body = null;
-        UnfileTrigger(c);
         // Pairs it was in end at the next step, which reports their exits.
     }
 
@@ -103,20 +97,6 @@ public sealed class PhysicsWorld : IFrameSystem
         c.Shape = c.ComputeShape();
         Grid.Update(c);
         Grow(c.Shape);
-        if (c.isTrigger) FileTrigger(c);
-        else UnfileTrigger(c);
-    }
-
-    private void FileTrigger(Collider c)
-    {
-        if (c.isTrigger && c.TriggerSlot < 0) c.TriggerSlot = Unordered.Add(_triggers, c);
-    }
-
-    private void UnfileTrigger(Collider c)
-    {
-        if (c.TriggerSlot < 0) return;
-        if (Unordered.RemoveAt(_triggers, c.TriggerSlot) is { } moved) moved.TriggerSlot = c.TriggerSlot;
-        c.TriggerSlot = -1;
     }
 
     internal void AddBody(Rigidbody b)
