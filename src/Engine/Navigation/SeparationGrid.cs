@@ -174,18 +174,21 @@ internal sealed class SeparationGrid
     private void Collect(in Body own, int from, int to, int x, int z, ref int found)
     {
         if (found + (to - from) > _found.Length) Array.Resize(ref _found, Math.Max(2 * _found.Length, found + (to - from)));
-        for (int k = from; k < to; k++)
+        var kept = _found.AsSpan(found, to - from);
+        int n = 0;
+        bool dense = _dense;
+        foreach (ref readonly var other in _bodies.AsSpan(from, to - from))
         {
-            ref readonly var other = ref _bodies[k];
             // Every body is written and only those taken are kept: in a packed crowd which are taken
             // is past guessing, and a mispredicted branch per body would cost more than the test.
             // (Other cells hashed into the same bucket are not neighbours.)
-            bool take = other.Order > own.Order & Near(in own, in other) & (_dense | (other.CellX == x & other.CellZ == z));
+            bool take = other.Order > own.Order & Near(in own, in other) & (dense | (other.CellX == x & other.CellZ == z));
             // The walk visits its nine cells x-major, then each cell's agents in order.
             long walkRank = (other.WalkX - own.WalkX + 1) * 3 + (other.WalkZ - own.WalkZ + 1);
-            _found[found] = (walkRank << 32) | (uint)other.Index;
-            found += take ? 1 : 0;
+            kept[n] = (walkRank << 32) | (uint)other.Index;
+            n += take ? 1 : 0;
         }
+        found += n;
     }
 
     /// <summary>Sorts the few bodies one agent found into the walk's order.</summary>
