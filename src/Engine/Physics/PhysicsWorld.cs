@@ -245,6 +245,27 @@ public sealed class PhysicsWorld : IFrameSystem
         Grid.GatherOutside(min, max, NearGap, _scratch, stamp, kinds);
     }
 
+    /// <summary>
+    /// Every trigger with every solid whose bounds come within <see cref="NearGap"/> and that shares
+    /// a cell with it (a big collider shares every cell), each pair once, in no particular order.
+    /// </summary>
+    internal void GatherTriggerPairs(List<(Collider Trigger, Collider Other)> into)
+    {
+        if (Grid.HasPending) Grid.Rebuild(_colliders);
+        Grid.CellPairs(NearGap, into);
+        foreach (var big in Grid.Big)
+        {
+            if (big.GridTrigger)
+            {
+                foreach (var other in GatherBox(big.Shape.Min, big.Shape.Max, GridKinds.Solids)) into.Add((big, other));
+                continue;
+            }
+            _scratch.Clear();
+            Grid.TriggersNear(big, NearGap, _scratch, Grid.NewStamp());
+            foreach (var trigger in _scratch) into.Add((trigger, big));
+        }
+    }
+
     private static GridKinds Kinds(bool triggers) => triggers ? GridKinds.Both : GridKinds.Solids;
 
     /// <summary>Candidates of a sweep whose bounds come near the box around the whole sweep.</summary>

@@ -45,6 +45,8 @@ internal sealed class SpatialGrid
     {
         public Vector3 Min, Max;
         public Collider Collider;
+        /// <summary>The cell it is filed for: a bucket may hold several cells.</summary>
+        public int X, Z;
     }
 
     private struct Staged
@@ -63,13 +65,11 @@ internal sealed class SpatialGrid
 
         public int Count => Start[Mask + 1];
 
-        /// <summary>Makes room for a filing of this many entries, its buckets emptied.</summary>
-        public void Size(int entries)
+        /// <summary>Makes room for a filing of this many entries in this many buckets, all emptied.</summary>
+        public void Size(int entries, int buckets)
         {
             // What the last filing left is dropped, so that no destroyed collider is held.
             Array.Clear(Items, 0, Count);
-            int buckets = 64;
-            while (buckets < entries) buckets *= 2;
             if (Start.Length < buckets + 1) Start = new int[buckets + 1];
             else Array.Clear(Start, 0, buckets + 1);
             Mask = buckets - 1;
@@ -97,9 +97,11 @@ internal sealed class SpatialGrid
         return (int)((h ^ (h >> 15)) & (uint)mask);
     }
 
-    private CellRect RectOf(in WorldShape s) => new()
+    private CellRect RectOf(in WorldShape s) => RectOf(s.Min, s.Max);
+
+    private CellRect RectOf(Vector3 min, Vector3 max) => new()
     {
-        X0 = Cell(s.Min.X), Z0 = Cell(s.Min.Z), X1 = Cell(s.Max.X), Z1 = Cell(s.Max.Z),
+        X0 = Cell(min.X), Z0 = Cell(min.Z), X1 = Cell(max.X), Z1 = Cell(max.Z),
     };
 
     private static bool IsBig(in CellRect r) => (long)(r.X1 - r.X0 + 1) * (r.Z1 - r.Z0 + 1) > BigCellCount;
@@ -150,8 +152,12 @@ internal sealed class SpatialGrid
     public void Fill(List<Collider> colliders)
     {
         int n = colliders.Count;
-        _solids.Size(_solidEntries);
-        _triggers.Size(_triggerEntries);
+        // Both kinds share one bucket count, so that the trigger step meets a cell's triggers and
+        // solids in the same bucket of each.
+        int buckets = 64;
+        while (buckets < Math.Max(_solidEntries, _triggerEntries)) buckets *= 2;
+        _solids.Size(_solidEntries, buckets);
+        _triggers.Size(_triggerEntries, buckets);
         for (int i = 0; i < n; i++)
         {
             ref var s = ref _staged[i];
@@ -177,7 +183,66 @@ internal sealed class SpatialGrid
                 entry.Min = s.Min;
                 entry.Max = s.Max;
                 entry.Collider = c;
+                entry.X = x;
+                entry.Z = z;
             }
+        }
+    }
+
+    /// <summary>Some colliders wait outside the cells.</summary>
+    public bool HasPending => _pending.Count > 0;
+
+    /// <summary>The colliders spanning too many cells to be filed in them.</summary>
+    public List<Collider> Big => _big;
+
+    /// <summary>
+    /// Every trigger and solid filed in a common cell whose bounds come within a gap, each pair
+    /// once: in the cell where their rectangles of cells first meet. A crowded cell's triggers and
+    /// solids are read side by side, not gathered trigger by trigger.
+    /// </summary>
+    public void CellPairs(float gap, List<(Collider Trigger, Collider Other)> into)
+    {
+        var triggers = _triggers.Items;
+        var solids = _solids.Items;
+        int buckets = _triggers.Mask + 1;
+        for (int b = 0; b < buckets; b++)
+        {
+            int s0 = _solids.Start[b], s1 = _solids.Start[b + 1];
+            if (s0 == s1) continue;
+            for (int t = _triggers.Start[b], t1 = _triggers.Start[b + 1]; t < t1; t++)
+            {
+                ref var trigger = ref triggers[t];
+                for (int s = s0; s < s1; s++)
+                {
+                    ref var solid = ref solids[s];
+                    if (solid.X != trigger.X || solid.Z != trigger.Z) continue;
+                    if (!WorldShape.BoundsNear(trigger.Min, trigger.Max, solid.Min, solid.Max, gap)) continue;
+                    if (Math.Max(Cell(trigger.Min.X), Cell(solid.Min.X)) != trigger.X || Math.Max(Cell(trigger.Min.Z), Cell(solid.Min.Z)) != trigger.Z) continue;
+                    if (trigger.Collider.GridEpoch != _epoch || solid.Collider.GridEpoch != _epoch) continue;
+                    into.Add((trigger.Collider, solid.Collider));
+                }
+            }
+        }
+    }
+
+    /// <summary>The triggers filed in the cells whose bounds come within a gap of a collider's.</summary>
+    public void TriggersNear(Collider c, float gap, List<Collider> into, int stamp)
+    {
+        var min = c.Shape.Min;
+        var max = c.Shape.Max;
+        var reach = new Vector3(gap);
+        var r = RectOf(min - reach, max + reach);
+        if ((long)(r.X1 - r.X0 + 1) * (r.Z1 - r.Z0 + 1) <= _triggers.Mask + 1)
+        {
+            GatherTable(_triggers, r.X0, r.Z0, r.X1, r.Z1, min, max, gap, into, stamp);
+            return;
+        }
+        // More cells than buckets: every entry is read once instead.
+        var items = _triggers.Items;
+        for (int e = 0, n = _triggers.Count; e < n; e++)
+        {
+            ref var entry = ref items[e];
+            if (WorldShape.BoundsNear(min, max, entry.Min, entry.Max, gap) && entry.Collider.GridEpoch == _epoch) Take(entry.Collider, into, stamp);
         }
     }
 
