@@ -16,6 +16,8 @@ public sealed class TableLoadBench : IBenchmark
     public const string OnceArgument = "tables-once";
     /// <summary>The program's first argument for a process that quits at once.</summary>
     public const string BareArgument = "bare";
+    /// <summary>After <see cref="OnceArgument"/>: time reading the archives and parsing the texts apart.</summary>
+    private const string StagesArgument = "stages";
     private const int Processes = 10;
 
     public string Name => "table load";
@@ -59,10 +61,38 @@ public sealed class TableLoadBench : IBenchmark
     /// <summary>What a process started with <see cref="OnceArgument"/> does: the start-up's load alone, its own time printed.</summary>
     public static void LoadOnce()
     {
+        if (Environment.GetCommandLineArgs().Contains(StagesArgument))
+        {
+            LoadInStages();
+            return;
+        }
         SetUp(Path.Combine(Path.GetTempPath(), "trevane-bench-tables"));
         var watch = Stopwatch.StartNew();
         bool ok = new LocalJsonDataLoader().LoadInAssetBundle(new ArchiveTextSource());
         Console.WriteLine($"{watch.Elapsed.TotalMilliseconds:F1} {ok}");
+    }
+
+    /// <summary>
+    /// What a process started with <see cref="OnceArgument"/> and <see cref="StagesArgument"/> does:
+    /// the same load in three timed stages: building the list of tables (with whatever mapping
+    /// they hold), every text out of its archive, then every text parsed into its table.
+    /// </summary>
+    private static void LoadInStages()
+    {
+        SetUp(Path.Combine(Path.GetTempPath(), "trevane-bench-tables"));
+        var watch = Stopwatch.StartNew();
+        var tables = GameTables.All;
+        double prepare = watch.Elapsed.TotalMilliseconds;
+        watch.Restart();
+        var source = new ArchiveTextSource();
+        var texts = new string?[tables.Count];
+        for (int i = 0; i < texts.Length; i++) texts[i] = source.LoadTable(tables[i].ClassName);
+        double read = watch.Elapsed.TotalMilliseconds;
+        watch.Restart();
+        var parsed = LocalJsonDataLoader.ParseAll(tables, texts);
+        for (int i = 0; i < texts.Length; i++) tables[i].Put(parsed[i]!);
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{prepare:F1} {read:F1} {watch.Elapsed.TotalMilliseconds:F1}"));
     }
 
     /// <summary>Processes in turn, a loading one then a bare one, so that a drift of the machine's speed falls on both.</summary>
@@ -71,6 +101,9 @@ public sealed class TableLoadBench : IBenchmark
         var loading = new List<double>();
         var bare = new List<double>();
         var inside = new List<double>();
+        var preparing = new List<double>();
+        var reading = new List<double>();
+        var parsing = new List<double>();
         Run(OnceArgument); // the disk cache warmed for both
         for (int i = 0; i < Processes; i++)
         {
@@ -78,17 +111,29 @@ public sealed class TableLoadBench : IBenchmark
             loading.Add(ms);
             if (double.TryParse(output.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture, out double load)) inside.Add(load);
             bare.Add(Run(BareArgument).Ms);
+            var stages = Run(OnceArgument, StagesArgument).Output.Split(' ');
+            if (stages.Length == 3
+                && double.TryParse(stages[0], System.Globalization.CultureInfo.InvariantCulture, out double p)
+                && double.TryParse(stages[1], System.Globalization.CultureInfo.InvariantCulture, out double r)
+                && double.TryParse(stages[2], System.Globalization.CultureInfo.InvariantCulture, out double q))
+            {
+                preparing.Add(p);
+                reading.Add(r);
+                parsing.Add(q);
+            }
         }
         double Median(List<double> v) => v.Order().ElementAt(v.Count / 2);
         Console.WriteLine($"  fresh processes, median of {Processes}: {Median(loading):F0} ms loading the tables, {Median(bare):F0} ms quitting at once, "
                           + $"{Median(loading) - Median(bare):F0} ms the difference; the load itself timed inside: {Median(inside):F1} ms (target under 50 ms)");
+        if (reading.Count > 0)
+            Console.WriteLine($"  split in a fresh process, medians: {Median(preparing):F1} ms building the list of tables, {Median(reading):F1} ms reading the texts out of the archives, {Median(parsing):F1} ms parsing them into the tables");
     }
 
-    private static (double Ms, string Output) Run(string argument)
+    private static (double Ms, string Output) Run(params string[] arguments)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         if (!Environment.ProcessPath!.EndsWith("Trevane.Bench", StringComparison.Ordinal)) start.ArgumentList.Add(typeof(TableLoadBench).Assembly.Location);
-        start.ArgumentList.Add(argument);
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
         var watch = Stopwatch.StartNew();
         using var p = Process.Start(start)!;
         string output = p.StandardOutput.ReadToEnd();

@@ -22,9 +22,12 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal int Life;
     [NonSerialized] internal WorldShape Shape;
     [NonSerialized] internal Rigidbody? Body;
-    [NonSerialized] internal int GridX0, GridZ0, GridX1, GridZ1;
-    [NonSerialized] internal bool GridBig;
-    /// <summary>Filed among its cells' triggers (else among their solids).</summary>
+    [NonSerialized] internal GridPlace GridPlace;
+    /// <summary>Its place in the grid's list of big or waiting colliders.</summary>
+    [NonSerialized] internal int GridSlot;
+    /// <summary>The filing of the grid's cells it was filed in; its entries count only in that one.</summary>
+    [NonSerialized] internal int GridEpoch;
+    /// <summary>Filed among the triggers (else among the solids).</summary>
     [NonSerialized] internal bool GridTrigger;
     /// <summary>Its place in the world's list of triggers, or -1.</summary>
     [NonSerialized] internal int TriggerSlot = -1;

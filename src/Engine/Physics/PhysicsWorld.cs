@@ -159,14 +159,16 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         _moved = false;
         _syncFrame = _rt.Time.frameCount;
-        bool first = true;
-        foreach (var c in _colliders)
+        Grid.Begin(_colliders.Count);
+        for (int i = 0; i < _colliders.Count; i++)
         {
+            var c = _colliders[i];
             c.Shape = c.ComputeShape();
-            Grid.Update(c);
-            if (first) { _worldMin = c.Shape.Min; _worldMax = c.Shape.Max; first = false; }
+            if (i == 0) { _worldMin = c.Shape.Min; _worldMax = c.Shape.Max; }
             else Grow(c.Shape);
+            Grid.Stage(i, c);
         }
+        Grid.Fill(_colliders);
     }
 
     /// <summary>Something moved colliders since the last sync: the next query reads the transforms again.</summary>
@@ -216,7 +218,10 @@ public sealed class PhysicsWorld : IFrameSystem
     private bool Accepts(Collider c, int mask, bool triggers) =>
         LayerMask.Contains(mask, c.gameObject.layer) && (triggers || !c.isTrigger);
 
-    /// <summary>Candidates of the kinds asked for whose cells meet a world-aligned box, in no particular order.</summary>
+    /// <summary>
+    /// Candidates of the kinds asked for whose bounds come within <see cref="NearGap"/> of a
+    /// world-aligned box, in no particular order: those further off could pass no exact test.
+    /// </summary>
     internal List<Collider> GatherBox(Vector3 min, Vector3 max, GridKinds kinds = GridKinds.Both)
     {
         _scratch.Clear();
@@ -225,16 +230,45 @@ public sealed class PhysicsWorld : IFrameSystem
         if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxRectCells)
         {
             foreach (var c in _colliders)
-                if (SpatialGrid.Wanted(c, kinds)) { c.QueryStamp = stamp; _scratch.Add(c); }
+                if (SpatialGrid.Wanted(c, kinds) && WorldShape.BoundsNear(min, max, c.Shape.Min, c.Shape.Max, NearGap)) { c.QueryStamp = stamp; _scratch.Add(c); }
             return _scratch;
         }
-        Grid.GatherBig(_scratch, stamp, kinds);
-        Grid.GatherCells(x0, z0, x1, z1, _scratch, stamp, kinds);
+        GatherOutside(min, max, stamp, kinds);
+        Grid.GatherCells(x0, z0, x1, z1, min, max, NearGap, _scratch, stamp, kinds);
         return _scratch;
+    }
+
+    /// <summary>The big colliders and those filed since the last sync; too many of the latter are filed in the cells first.</summary>
+    private void GatherOutside(Vector3 min, Vector3 max, int stamp, GridKinds kinds)
+    {
+        if (Grid.NeedsFiling) Grid.Rebuild(_colliders);
+        Grid.GatherOutside(min, max, NearGap, _scratch, stamp, kinds);
+    }
+
+    /// <summary>
+    /// Every trigger with every solid whose bounds come within <see cref="NearGap"/> and that shares
+    /// a cell with it (a big collider shares every cell), each pair once, in no particular order.
+    /// </summary>
+    internal void GatherTriggerPairs(List<(Collider Trigger, Collider Other)> into)
+    {
+        if (Grid.HasPending) Grid.Rebuild(_colliders);
+        Grid.CellPairs(NearGap, into);
+        foreach (var big in Grid.Big)
+        {
+            if (big.GridTrigger)
+            {
+                foreach (var other in GatherBox(big.Shape.Min, big.Shape.Max, GridKinds.Solids)) into.Add((big, other));
+                continue;
+            }
+            _scratch.Clear();
+            Grid.TriggersNear(big, NearGap, _scratch, Grid.NewStamp());
+            foreach (var trigger in _scratch) into.Add((trigger, big));
+        }
     }
 
     private static GridKinds Kinds(bool triggers) => triggers ? GridKinds.Both : GridKinds.Solids;
 
+    /// <summary>Candidates of a sweep whose bounds come near the box around the whole sweep.</summary>
     private List<Collider> GatherSweep(Vector3 o, Vector3 d, float length, float radius, GridKinds kinds)
     {
         var e = o + d * length;
@@ -246,11 +280,11 @@ public sealed class PhysicsWorld : IFrameSystem
         // A long slanting sweep: walk the cells along its line on the ground plane.
         _scratch.Clear();
         int stamp = Grid.NewStamp();
-        Grid.GatherBig(_scratch, stamp, kinds);
+        GatherOutside(min, max, stamp, kinds);
         int ring = (int)MathF.Ceiling(radius / Grid.CellSize);
         var walker = new CellWalk(Grid, o.X, o.Z, e.X, e.Z);
         while (walker.Next(out int cx, out int cz))
-            Grid.GatherCells(cx - ring, cz - ring, cx + ring, cz + ring, _scratch, stamp, kinds);
+            Grid.GatherCells(cx - ring, cz - ring, cx + ring, cz + ring, min, max, NearGap, _scratch, stamp, kinds);
         return _scratch;
     }
 
@@ -267,12 +301,8 @@ public sealed class PhysicsWorld : IFrameSystem
         float length = ClampToWorld(origin, d, maxDistance, radius);
         if (length < 0) return _hits;
         bool triggers = HitsTriggers(q);
-        var end = origin + d * length;
-        var sweepMin = Vector3.Min(origin, end) - new Vector3(radius);
-        var sweepMax = Vector3.Max(origin, end) + new Vector3(radius);
         foreach (var c in GatherSweep(origin, d, length, radius, Kinds(triggers)))
         {
-            if (!WorldShape.BoundsNear(sweepMin, sweepMax, c.Shape.Min, c.Shape.Max, NearGap)) continue;
             if (!Accepts(c, mask, triggers)) continue;
             if (ShapeMath.Cast(origin, d, radius, c.Shape, out float t, out var n, out bool inside))
             {

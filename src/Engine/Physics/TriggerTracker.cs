@@ -27,6 +27,7 @@ internal sealed class TriggerTracker
     private Dictionary<long, Pair> _pairKeys = new(PairKeyComparer.Instance);
     private Dictionary<long, Pair> _nextKeys = new(PairKeyComparer.Instance);
     private readonly List<(Kind Kind, Pair Pair)> _events = new();
+    private readonly List<(Collider Trigger, Collider Other)> _candidates = new();
 
     public int PairCount => _pairs.Count;
 
@@ -34,11 +35,12 @@ internal sealed class TriggerTracker
     {
         _next.Clear();
         _nextKeys.Clear();
-        // A trigger pairs only with solids, so only they are gathered; the few pairs found are then
-        // put in creation order, rather than every trigger and every candidate.
-        foreach (var trigger in world.Triggers)
-            foreach (var other in world.GatherBox(trigger.Shape.Min, trigger.Shape.Max, GridKinds.Solids))
-                if (Touches(world, trigger, other)) _next.Add(new Pair(trigger, other));
+        // The few pairs found are put in creation order, rather than every trigger and every candidate.
+        _candidates.Clear();
+        world.GatherTriggerPairs(_candidates);
+        foreach (var (trigger, other) in _candidates)
+            if (Touches(world, trigger, other)) _next.Add(new Pair(trigger, other));
+        _candidates.Clear();
         if (_next.Count > 1) _next.Sort(static (a, b) => a.Key.CompareTo(b.Key));
         foreach (var p in _next) _nextKeys[p.Key] = p;
 
@@ -56,8 +58,7 @@ internal sealed class TriggerTracker
 
     private static bool Touches(PhysicsWorld world, Collider trigger, Collider other)
     {
-        // The bounds first: most candidates of a crowded cell fail there, before any of the others is read.
-        if (!WorldShape.BoundsNear(trigger.Shape.Min, trigger.Shape.Max, other.Shape.Min, other.Shape.Max, PhysicsWorld.NearGap)) return false;
+        // The gather already left out what lies beyond the bounds' gap.
         if (ReferenceEquals(trigger, other) || other.isTrigger) return false;
         if (ReferenceEquals(trigger.gameObject, other.gameObject)) return false;
         if (trigger.Body is not null && ReferenceEquals(trigger.Body, other.Body)) return false;

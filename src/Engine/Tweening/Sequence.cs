@@ -87,4 +87,10 @@ public sealed class Sequence : Tween
     }
 
     internal override void OnLoopStart() => _previous = -1f;
+
+    private protected override void OnReplay()
+    {
+        for (int i = 0; i < _items.Count; i++) _items[i].tween.ResetPlay();
+        _previous = -1f;
+    }
 }

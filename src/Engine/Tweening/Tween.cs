@@ -100,6 +100,33 @@ public abstract class Tween
         isPlaying = true;
     }
 
+    /// <summary>
+    /// Plays a kept tween again as if it were made now, without making one: it counts as started
+    /// last, and it and the tweens inside it read their start values afresh at their first step.
+    /// </summary>
+    public void Replay()
+    {
+        if (!isActive || Parent is not null) return;
+        Runner?.MarkStarted(this);
+        ResetPlay();
+    }
+
+    /// <summary>Unplayed again: no time played, no start values read.</summary>
+    internal void ResetPlay()
+    {
+        _startupDone = false;
+        _lastLoop = 0;
+        _completeFired = false;
+        isComplete = false;
+        elapsed = 0;
+        _delayElapsed = 0;
+        isPlaying = true;
+        OnReplay();
+    }
+
+    /// <summary>What a tween of its own kind forgets for a replay.</summary>
+    private protected virtual void OnReplay() { }
+
     /// <summary>Back to the start values, paused.</summary>
     public void Rewind(bool includeDelay = true)
     {

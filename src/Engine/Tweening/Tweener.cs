@@ -16,16 +16,19 @@ public sealed class Tweener<T> : Tween
         _setter = setter;
         _lerp = lerp;
         _add = add;
-        this.endValue = endValue;
+        this.endValue = _givenEnd = endValue;
         this.duration = Math.Max(0, duration);
     }
+
+    /// <summary>The end as given, before a relative start was added to it.</summary>
+    private T _givenEnd;
 
     /// <summary>Ready to play again, as new, towards another end (a tween taken back by its pool).</summary>
     internal void Reuse(T endValue, float duration)
     {
         ResetState(Tweens.defaultEase);
         startValue = default!;
-        this.endValue = endValue;
+        this.endValue = _givenEnd = endValue;
         this.duration = Math.Max(0, duration);
         isRelative = false;
         _fromSet = false;
@@ -55,6 +58,11 @@ public sealed class Tweener<T> : Tween
 
     /// <summary>Plays from the end value given at creation to the current one.</summary>
     public Tweener<T> From() => From(endValue);
+
+    private protected override void OnReplay()
+    {
+        if (!_fromSet) endValue = _givenEnd;
+    }
 
     protected override void Startup()
     {

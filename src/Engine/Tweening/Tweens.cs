@@ -11,7 +11,13 @@ public static class Tweens
     private static TweenRunner Runner => EngineRuntime.Current.Service<TweenRunner>();
 
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>
-        Make(getter, setter, end, duration, static (a, b, t) => a + (b - a) * t, static (a, b) => a + b);
+        Make(getter, setter, end, duration, LerpFloat, AddFloat);
+
+    /// <summary>Tweens of a number played over and over, each as <see cref="To(Func{float}, Action{float}, float, float)"/> makes one.</summary>
+    public static TweenerPool<float> Pool(Func<float> getter, Action<float> setter) => new(getter, setter, LerpFloat, AddFloat);
+
+    private static readonly Func<float, float, float, float> LerpFloat = static (a, b, t) => a + (b - a) * t;
+    private static readonly Func<float, float, float> AddFloat = static (a, b) => a + b;
 
     public static Tweener<int> To(Func<int> getter, Action<int> setter, int end, float duration) =>
         Make(getter, setter, end, duration, static (a, b, t) => (int)MathF.Round(a + (b - a) * t), static (a, b) => a + b);

@@ -229,4 +229,17 @@ public class TriggerTests : PhysicsFixture
         Assert.Equal(new[] { "enter:unit", "exit:unit", "enter:unit" }, onZone.Heard);
         Assert.Equal(new[] { "enter:zone", "exit:zone", "enter:zone" }, onUnit.Heard);
     }
+
+    [Fact]
+    public void A_trigger_within_the_skin_of_a_wide_solid_touches_it_across_a_cell_border()
+    {
+        // The wall's near face stands on x = 8, a likely cell border; the zone stops half a skin
+        // short of it, on the other side. A swarm far off fills the grid.
+        for (int i = 0; i < 400; i++) Ball($"far{i}", new Vector3(i % 20, 0, 500 + i / 20), 0.3f, trigger: i % 2 == 0);
+        Box("wall", new Vector3(28, 0, 0), new Vector3(40, 2, 40));
+        var zone = Ball("zone", new Vector3(8 - 0.5f - PhysicsWorld.Skin / 2, 0, 0), 0.5f, trigger: true);
+        var onZone = Listen(zone);
+        Step();
+        Assert.Equal(new[] { "enter:wall" }, onZone.Heard);
+    }
 }

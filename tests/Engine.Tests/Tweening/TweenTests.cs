@@ -105,6 +105,34 @@ public sealed class TweenTests : EngineFixture
     }
 
     [Fact]
+    public void A_replayed_sequence_plays_as_if_made_now_reading_its_start_values_afresh()
+    {
+        float x = 0, y = 0;
+        int ends = 0;
+        var seq = Tweens.Sequence()
+            .Append(Tweens.To(() => x, v => x = v, 1f, 0.2f).SetEase(Ease.Linear))
+            .Append(Tweens.To(() => y, v => y = v, 5f, 0.2f).SetRelative())
+            .AppendCallback(() => ends++)
+            .SetAutoKill(false);
+        Host.Run(30);
+        Assert.Equal((1f, 5f, 1), (x, y, ends));
+
+        x = 0.5f;
+        var other = Tweens.To(() => x, v => x = v, -1f, 1f); // started before the replay: the replay wins
+        seq.Replay();
+        Host.Run(5); // about half of the first tween, from 0.5 where it was at the replay
+        Assert.InRange(x, 0.7f, 0.8f);
+        other.Kill();
+        Host.Run(30);
+        Assert.Equal((1f, 10f, 2), (x, y, ends)); // the relative end counts from the new start, once
+        Assert.True(seq.isActive);
+
+        seq.Kill();
+        seq.Replay(); // a killed tween stays killed
+        Assert.False(seq.isActive);
+    }
+
+    [Fact]
     public void Killing_all_spares_the_tweens_kept_through_it_and_their_ends_still_run()
     {
         var panel = new GameObject("Panel");

@@ -16,5 +16,14 @@ public sealed class HitPassesTests
         Assert.True(HitPasses.IsOpen(passes, current));
         Assert.False(HitPasses.Has(passes, current, "M1"));
         Assert.True(HitPasses.TryMark(passes, current, "M1"));
+
+        // A new life: nothing open until its first pass, which starts empty.
+        HitPasses.Reset(passes);
+        current = 0;
+        Assert.False(HitPasses.IsOpen(passes, current));
+        Assert.False(HitPasses.TryMark(passes, current, "M1"));
+        HitPasses.Open(passes, ref current);
+        Assert.False(HitPasses.Has(passes, current, "M1"));
+        Assert.True(HitPasses.TryMark(passes, current, "M1"));
     }
 }

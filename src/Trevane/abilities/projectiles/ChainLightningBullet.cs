@@ -95,11 +95,13 @@ public sealed class ChainLightningBullet : Behaviour
         transform.LookAt(hitPoint);
     }
 
+    private static readonly int MonsterLayer = LayerMask.GetMask("Monster");
+
     /// <summary>The jump: the first living monster within reach of the struck one that this chain has not struck.</summary>
     private void TryJump()
     {
         if (isHit || hitCout > maxHitCount || skill?.skillInfo is not { attackSenderType: SkillSendData.HeroSender } || Struck is not { } struck) return;
-        foreach (var c in Engine.Physics.OverlapSphere(SkillHits.HitPoint(struck), radiusDic, LayerMask.GetMask("Monster")))
+        foreach (var c in Engine.Physics.OverlapSphere(SkillHits.HitPoint(struck), radiusDic, MonsterLayer))
         {
             if (SkillHits.MonsterOf(c) is not { } next || next.monsterInfo is not { HP: > 0 } info) continue;
             if (ReferenceEquals(next, struck) || isHitMonsterDic.ContainsKey(info.monsterID)) continue;

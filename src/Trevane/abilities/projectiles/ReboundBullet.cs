@@ -184,6 +184,8 @@ public sealed class ReboundBullet : Behaviour
 
     public void MonsterAddBuff(Monster monster, int buffID) => SkillHits.MonsterAddBuff(monster, buffID);
 
+    private static readonly int ReboundLayers = LayerMask.GetMask("Monster", "ObstacleCollider");
+
     /// <summary>Spends a rebound and, when the cast finds the collider struck, turns off its surface.</summary>
     public void Rebound(Collider co)
     {
@@ -192,8 +194,7 @@ public sealed class ReboundBullet : Behaviour
         var to = targetPoint - pos;
         if (to.LengthSquared() == 0 || skill is null) return;
         var d = Vector3.Normalize(to);
-        int mask = LayerMask.GetMask("Monster", "ObstacleCollider");
-        foreach (var hit in Engine.Physics.SphereCastAll(pos, CastRadius, d, CastLength, mask))
+        foreach (var hit in Engine.Physics.SphereCastAll(pos, CastRadius, d, CastLength, ReboundLayers))
         {
             if (!ReferenceEquals(hit.collider, co)) continue;
             var reflected = Vector3.Reflect(d, hit.normal);

@@ -32,7 +32,7 @@ public sealed class Colliding : Behaviour, ISkillZone
     {
         isHitCompleteCount = 0;
         isEnd = false;
-        hitAnimal.Clear();
+        HitPasses.Reset(hitAnimal);
         StopAllCoroutines();
         StartCoroutine(Hit());
     }

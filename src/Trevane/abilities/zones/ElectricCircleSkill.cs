@@ -21,7 +21,7 @@ public sealed class ElectricCircleSkill : Behaviour
     protected override void OnEnable()
     {
         isHitCompleteCount = 0;
-        hitAnimal = new Dictionary<int, HashSet<string>>();
+        HitPasses.Reset(hitAnimal);
         if (isContinuous)
         {
             float life = SkillHits.Run?.roleRareTalentData_1005.ElectricCircleDurtion ?? 0;

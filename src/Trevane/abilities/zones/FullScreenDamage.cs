@@ -49,7 +49,7 @@ public sealed class FullScreenDamage : Behaviour, IFullScreenStrike
     {
         isHitCompleteCount = 0;
         isEnd = false;
-        hitAnimal = new Dictionary<int, HashSet<string>>();
+        HitPasses.Reset(hitAnimal);
     }
 
     public IEnumerator Hit()

@@ -60,7 +60,7 @@ public sealed class FullScreenHitBuff : Behaviour
         MusicMgr.Instance.PlayMusicEff("skill_ice", MusicMgr.Instance.sustain_Audio);
         crossTime = Time.time;
         isHitCompleteCount = 0;
-        hitAnimal = new Dictionary<int, HashSet<string>>();
+        HitPasses.Reset(hitAnimal);
         _ended = false;
         StopAllCoroutines();
         StartCoroutine(Hit());

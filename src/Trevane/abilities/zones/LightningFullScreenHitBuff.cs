@@ -24,7 +24,7 @@ public sealed class LightningFullScreenHitBuff : Behaviour
     {
         crossTime = Time.time;
         isHitCompleteCount = 0;
-        hitAnimal = new Dictionary<int, HashSet<string>>();
+        HitPasses.Reset(hitAnimal);
         StopAllCoroutines();
         StartCoroutine(Hit());
     }

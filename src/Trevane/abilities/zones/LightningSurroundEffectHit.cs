@@ -27,7 +27,7 @@ public sealed class LightningSurroundEffectHit : Behaviour
     protected override void OnEnable()
     {
         isHitCompleteCount = 0;
-        hitAnimal = new Dictionary<int, HashSet<string>>();
+        HitPasses.Reset(hitAnimal);
         HitPasses.Open(hitAnimal, ref isHitCompleteCount);
         addRotationY = 0;
         isDespawn = false;

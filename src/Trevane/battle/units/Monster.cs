@@ -101,12 +101,14 @@ public sealed partial class Monster : Behaviour, IMonsterView
     [ThreadStatic] private static Collider[]? _near;
 
     /// <summary>The nearest living monster within a radius; on equal distances the first found stays.</summary>
+    private static readonly int MonsterLayer = LayerMask.GetMask("Monster");
+
     public static Transform? FindNearest(Vector3 pos, float radius)
     {
         Transform? best = null;
         float bestDist = float.MaxValue;
         var near = _near ?? new Collider[16];
-        foreach (var c in ProjectileMotion.Touching(pos, radius, LayerMask.GetMask("Monster"), ref near))
+        foreach (var c in ProjectileMotion.Touching(pos, radius, MonsterLayer, ref near))
         {
             if (!c.CompareTag(Tags.Monster)) continue;
             var m = c.GetComponentInParent<Monster>();

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
 
 namespace Trevane;
 
@@ -14,7 +13,16 @@ public abstract class GameTable
     public string ArchiveName => ClassName.ToLowerInvariant();
 
     /// <summary>Parses the text and replaces the table; throws <see cref="JsonException"/> on a text of the wrong shape.</summary>
-    public abstract void Apply(string json);
+    public void Apply(string json) => Put(Parse(json));
+
+    /// <summary>
+    /// Reads the text into records without touching the table, so that several texts may be read
+    /// at once; throws <see cref="JsonException"/> on a text of the wrong shape.
+    /// </summary>
+    public abstract object Parse(string json);
+
+    /// <summary>Replaces the table with what <see cref="Parse"/> read.</summary>
+    public abstract void Put(object parsed);
 
     /// <summary>Number of records now loaded (1 for the tuning constants once set).</summary>
     public abstract int Count { get; }
@@ -23,24 +31,22 @@ public abstract class GameTable
 }
 
 /// <summary>A table of records with the shared statics.</summary>
-public sealed class RecordTable<T> : GameTable where T : TableData<T>
+public sealed class RecordTable<T> : GameTable where T : TableData<T>, new()
 {
-    private readonly JsonTypeInfo<T[]> _info;
+    private readonly MemberReader<T> _readMember;
     private readonly Action _init;
 
-    public RecordTable(JsonTypeInfo<T[]> info, Action init) : base(typeof(T).Name)
+    public RecordTable(MemberReader<T> readMember, Action init) : base(typeof(T).Name)
     {
-        _info = info;
+        _readMember = readMember;
         _init = init;
     }
 
-    public override void Apply(string json)
+    public override object Parse(string json) => TableJson.ReadRows(json, ClassName, _readMember);
+
+    public override void Put(object parsed)
     {
-        var rows = JsonSerializer.Deserialize(StripBom(json), _info)
-                   ?? throw new JsonException(ClassName + ": the text is not an array");
-        foreach (var row in rows)
-            if (row is null) throw new JsonException(ClassName + ": an element is not an object");
-        TableData<T>.Fill(rows);
+        TableData<T>.Fill((T[])parsed);
         _init();
     }
 
@@ -52,9 +58,9 @@ public sealed class AppConstTable : GameTable
 {
     public AppConstTable() : base(nameof(AppConst_Data)) { }
 
-    public override void Apply(string json) =>
-        AppConst_Data.DataArray = JsonSerializer.Deserialize(StripBom(json), TableJsonContext.Default.AppConst_Property)
-                                  ?? throw new JsonException(ClassName + ": the text is not an object");
+    public override object Parse(string json) => TableJson.ReadObject<AppConst_Property>(json, ClassName, AppConst_Property.ReadMember);
+
+    public override void Put(object parsed) => AppConst_Data.DataArray = (AppConst_Property)parsed;
 
     public override int Count => 1;
 }

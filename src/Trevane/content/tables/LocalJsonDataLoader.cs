@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Text.Json;
 using Engine;
 
@@ -39,27 +40,63 @@ public sealed class LocalJsonDataLoader
     private bool LoadAll(IGameTextSource source, bool fromArchive)
     {
         FailedTables.Clear();
-        foreach (var table in GameTables.All)
+        var tables = GameTables.All;
+        var texts = new string?[tables.Count];
+        for (int i = 0; i < texts.Length; i++)
         {
-            if (source is EditorTextSource files) filePath = EditorTextSource.TablePath(files.Root, table.ClassName);
-            var text = source.LoadTable(table.ClassName);
-            if (fromArchive) textAsset = text; else jsonValue = text;
-            if (text is null)
-            {
-                Fail(table, "没有找到数据");
-                continue;
-            }
-            try
-            {
-                table.Apply(text);
-            }
-            catch (JsonException e)
-            {
-                Fail(table, e.Message);
-            }
+            if (source is EditorTextSource files) filePath = EditorTextSource.TablePath(files.Root, tables[i].ClassName);
+            texts[i] = source.LoadTable(tables[i].ClassName);
+            if (fromArchive) textAsset = texts[i]; else jsonValue = texts[i];
+        }
+        var parsed = ParseAll(tables, texts);
+        for (int i = 0; i < texts.Length; i++)
+        {
+            if (texts[i] is null) Fail(tables[i], "没有找到数据");
+            else if (parsed[i] is JsonException e) Fail(tables[i], e.Message);
+            else if (parsed[i] is Exception fault) ExceptionDispatchInfo.Throw(fault);
+            else tables[i].Put(parsed[i]!);
         }
         return FailedTables.Count == 0;
     }
+
+    /// <summary>
+    /// Each text read into its records, or what it threw (a <see cref="JsonException"/> for a text
+    /// of the wrong shape); none for a missing text. Side by side on a few threads of its own: in a
+    /// fresh process nearly all of the time is the compiler meeting each record's code for the
+    /// first time, which spreads over the cores, and own threads start faster than a pool's.
+    /// </summary>
+    internal static object?[] ParseAll(IReadOnlyList<GameTable> tables, string?[] texts)
+    {
+        var parsed = new object?[texts.Length];
+        int next = -1;
+        void Work()
+        {
+            for (int i = Interlocked.Increment(ref next); i < texts.Length; i = Interlocked.Increment(ref next))
+            {
+                if (texts[i] is not { } text) continue;
+                try
+                {
+                    parsed[i] = tables[i].Parse(text);
+                }
+                catch (Exception e)
+                {
+                    parsed[i] = e;
+                }
+            }
+        }
+        var helpers = new Thread[Math.Clamp(Math.Min(Environment.ProcessorCount, texts.Length) - 1, 0, MostHelpers)];
+        for (int k = 0; k < helpers.Length; k++)
+        {
+            helpers[k] = new Thread(Work) { IsBackground = true, Name = "table reader" };
+            helpers[k].Start();
+        }
+        Work();
+        foreach (var helper in helpers) helper.Join();
+        return parsed;
+    }
+
+    /// <summary>Beyond eight threads in all, the runtime's own locks take back what more threads would gain.</summary>
+    private const int MostHelpers = 7;
 
     private void Fail(GameTable table, string why)
     {

@@ -60,17 +60,32 @@ public sealed class BloodNodeComp : Behaviour, IBloodBar
         }
         else TweenFlicker(pro);
         if (ProImg is not null) ProImg.fillAmount = pro;
-        if (ProText is not null) ProText.text = curHP.ToString();
+        if (ProText is not null) ProText.text = curHP >= 0 ? NumberText.Of(curHP) : curHP.ToString();
     }
 
     public void TweenFlicker(float newProgress)
     {
-        if (ProImg2 is null) return;
-        Tweens.Kill(ProImg2);
-        ProImg2.TweenFillAmount(newProgress, TrailTime).SetTarget(ProImg2).OnComplete(() =>
+        if (ProImg2 is not { } back) return;
+        Tweens.Kill(back);
+        if (!ReferenceEquals(_trailOf, back) || _trail is null)
         {
-            if (newProgress <= 0 && !IsPlayer) Release();
-        });
+            _trailOf = back;
+            _trail = Tweens.Pool(() => back.fillAmount, v => back.fillAmount = v);
+        }
+        _trailTo = newProgress;
+        _trail.To(newProgress, TrailTime).SetTarget(back).OnComplete(_trailEnded ??= TrailEnded);
+    }
+
+    // A burning crowd refreshes its bars every second: the trail's tweens are reused, not made anew.
+    [NonSerialized] private TweenerPool<float>? _trail;
+    [NonSerialized] private Image? _trailOf;
+    [NonSerialized] private float _trailTo;
+    [NonSerialized] private Action? _trailEnded;
+
+    /// <summary>The trail reached its end; a newer trail kills the last one, so this end is the newest.</summary>
+    private void TrailEnded()
+    {
+        if (_trailTo <= 0 && !IsPlayer) Release();
     }
 
     void IBloodBar.Refresh(float fraction, int hp) => RefreshBlood(fraction, hp);

@@ -50,6 +50,12 @@ public sealed class FightStateTextShowComp : UIBase
     /// <summary>The template's text size: a monster's number sets its own, and a pooled text must not keep it for the next use.</summary>
     private int _textSize;
 
+    // Each motion is built once for this widget and replayed for every later text of its kind:
+    // a crowd shows many texts a second, and new tweens for each would be garbage every frame.
+    [NonSerialized] private Sequence? _numberFade, _hurtPop, _expPop, _rise;
+    [NonSerialized] private float _riseTo;
+    [NonSerialized] private Vector3 _numberHome;
+
     protected override void Awake()
     {
         _rectTransform ??= transform as RectTransform;
@@ -63,9 +69,9 @@ public sealed class FightStateTextShowComp : UIBase
     /// <summary>Health the hero lost: an orange number that pops and shrinks away.</summary>
     public void SupBlood(Transform curTarget, int num, int BloodHeight)
     {
-        Begin(curTarget, "-" + num, HurtColor, HurtOutline, new Vector3(0, BloodHeight, 0));
+        Begin(curTarget, NumberText.Lost(num), HurtColor, HurtOutline, new Vector3(0, BloodHeight, 0));
         _offset = new Vector2(Engine.Random.Range(20, 40), -Engine.Random.Range(0, 40));
-        PopThenShrink(new Vector3(2, 2, 1));
+        PopThenShrink(ref _hurtPop, new Vector3(2, 2, 1));
     }
 
     /// <summary>Experience gained: a blue line that pops and shrinks away.</summary>
@@ -73,7 +79,7 @@ public sealed class FightStateTextShowComp : UIBase
     {
         Begin(curTarget, "EXP + " + str, ExpColor, Color.black, new Vector3(0, 100, 0));
         _offset = new Vector2(Engine.Random.Range(10, 40), -Engine.Random.Range(0, 40));
-        PopThenShrink(Vector3.One);
+        PopThenShrink(ref _expPop, Vector3.One);
     }
 
     /// <summary>A gain (green) or a loss (red) of the hero, rising 60 over 0.8 s.</summary>
@@ -83,8 +89,11 @@ public sealed class FightStateTextShowComp : UIBase
         JoinStack(curTarget);
         if (ShowText is not { } text) return;
         text.transform.localScale = new Vector3(1.2f, 1.2f, 1.2f);
-        Tweens.Sequence().Append(text.transform.TweenLocalMoveY(BloodHeight + 60, 0.8f))
-            .AppendCallback(Finish).SetTarget(this);
+        float to = BloodHeight + 60;
+        if (Replay(_rise) && _riseTo == to) return;
+        _riseTo = to;
+        _rise?.Kill();
+        _rise = Kept(Tweens.Sequence().Append(text.transform.TweenLocalMoveY(to, 0.8f)).AppendCallback(Finish));
     }
 
     /// <summary>A damage number on a monster, coloured and placed by its element, with the critical mark on a critical hit.</summary>
@@ -99,15 +108,31 @@ public sealed class FightStateTextShowComp : UIBase
         var first = text.transform.localPosition;
         text.transform.localScale = new Vector3(1.2f, 1.2f, 1.2f);
         text.transform.localPosition = first + new Vector3(delta, 0);
+        _numberHome = first;
+        if (Replay(_numberFade)) return;
         var seq = Tweens.Sequence().Append(text.TweenFade(1f, 0.1f));
         if (CritIma is not null) seq.Join(CritIma.TweenFade(1f, 0.1f));
         seq.Append(text.TweenFade(0f, 0.5f));
         if (CritIma is not null) seq.Join(CritIma.TweenFade(0f, 0.5f));
-        seq.AppendCallback(() =>
+        _numberFade = Kept(seq.AppendCallback(() =>
         {
-            text.transform.localPosition = first;
+            text.transform.localPosition = _numberHome;
             Finish();
-        }).SetTarget(this);
+        }));
+    }
+
+    /// <summary>
+    /// A motion kept for the next text: not killed at its end, and tied to this widget's object,
+    /// so that stopping the texts' tweens pauses it rather than ending it, and it goes with the widget.
+    /// </summary>
+    private Sequence Kept(Sequence motion) => motion.SetAutoKill(false).SetTarget(gameObject);
+
+    /// <summary>Plays a kept motion again from fresh start values; false when there is none (or a kill-all ended it).</summary>
+    private static bool Replay(Sequence? motion)
+    {
+        if (motion is null || !motion.IsActive()) return false;
+        motion.Replay();
+        return true;
     }
 
     /// <summary>Colour, font size and shift of a monster's number by its kind.</summary>
@@ -164,13 +189,13 @@ public sealed class FightStateTextShowComp : UIBase
         if (stack.Count == 0) Stacks.Remove(target);
     }
 
-    private void PopThenShrink(Vector3 pop)
+    private void PopThenShrink(ref Sequence? kept, Vector3 pop)
     {
-        if (ShowText is not { } text) return;
-        Tweens.Sequence()
+        if (ShowText is not { } text || Replay(kept)) return;
+        kept = Kept(Tweens.Sequence()
             .Append(text.transform.TweenScale(pop, 0.3f))
             .Append(text.transform.TweenScale(Gone, 0.2f))
-            .AppendCallback(Finish).SetTarget(this);
+            .AppendCallback(Finish));
     }
 
     private void Finish()
@@ -183,6 +208,10 @@ public sealed class FightStateTextShowComp : UIBase
 
     private void Stop()
     {
+        _numberFade?.Pause();
+        _hurtPop?.Pause();
+        _expPop?.Pause();
+        _rise?.Pause();
         Tweens.Kill(this);
         if (ShowText is not null)
         {
@@ -207,6 +236,7 @@ public sealed class FightStateTextShowComp : UIBase
     {
         LeaveStack();
         Stop();
+        Tweens.Kill(gameObject);
         base.OnDestroy();
     }
 }

@@ -118,6 +118,41 @@ public sealed class UnitWidgetTests : HudFixture
     }
 
     [Fact]
+    public void A_text_taken_again_from_its_pool_plays_its_motion_in_full_from_where_it_then_stands()
+    {
+        var hero = Control.player!.transform;
+        FightStateTextShowComp Shown() => ScreenToWorldMgr.Instance.FollowParentTrans!.GetComponentsInChildren<FightStateTextShowComp>().Single(t => t.gameObject.activeSelf);
+        var pops = new List<float>();
+        FightStateTextShowComp? first = null;
+        // A pop after a number starts from the number's 1.2 times scale; one after a pop from the shrunk 0.01.
+        foreach (bool numberFirst in new[] { true, false, true })
+        {
+            if (numberFirst)
+            {
+                Widgets.ShowMonsterState(Unit(new Vector3(-2, 0, 1)), "9", false, StateChangeKind.Normal, 50);
+                var number = Shown();
+                first ??= number;
+                Assert.Same(first, number); // the one text of the pool, every time
+                Frames(10);
+                Assert.InRange(number.ShowText!.color.a, 0.4f, 0.95f); // fading out again
+                Frames(18);
+                Assert.False(number.gameObject.activeSelf);
+            }
+            Widgets.SubBlood(hero, 5, 70);
+            var text = Shown();
+            Assert.Same(first, text);
+            Frames(7); // about half the pop: how far depends on the scale it started from
+            pops.Add(text.ShowText!.transform.localScale.X);
+            Frames(20);
+            Assert.False(text.gameObject.activeSelf);
+            Assert.Equal(0.01f, text.ShowText.transform.localScale.X, 4);
+        }
+        Assert.InRange(pops[0], 1.75f, 1.85f);
+        Assert.InRange(pops[1], 1.45f, 1.6f);
+        Assert.Equal(pops[0], pops[2], 4);
+    }
+
+    [Fact]
     public void The_heros_texts_show_lost_health_experience_and_state_changes_in_their_colours_at_the_templates_size()
     {
         var hero = Control.player!.transform;

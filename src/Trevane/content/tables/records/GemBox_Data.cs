@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Engine;
 
 namespace Trevane;
@@ -55,5 +56,19 @@ public sealed class GemBox_Data : TableData<GemBox_Data>
             }
         }
         return reward;
+    }
+
+    /// <summary>One member read by its exact name (see <see cref="TableJson"/>).</summary>
+    internal static bool ReadMember(GemBox_Data row, scoped ReadOnlySpan<char> name, ref Utf8JsonReader json)
+    {
+        switch (name)
+        {
+            case "ID": row.ID = TableJson.Int(ref json); return true;
+            case "WeapenLv": row.WeapenLv = TableJson.IntArray(ref json); return true;
+            case "LvWeight": row.LvWeight = TableJson.IntArray(ref json); return true;
+            case "WeaponID": row.WeaponID = TableJson.IntArray(ref json); return true;
+            case "IsFree": row.IsFree = TableJson.Int(ref json); return true;
+            default: return false;
+        }
     }
 }

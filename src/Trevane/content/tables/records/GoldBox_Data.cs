@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Engine;
 
 namespace Trevane;
@@ -56,5 +57,18 @@ public sealed class GoldBox_Data : TableData<GoldBox_Data>
             if (sum > r) return row;
         }
         return list[0];
+    }
+
+    /// <summary>One member read by its exact name (see <see cref="TableJson"/>).</summary>
+    internal static bool ReadMember(GoldBox_Data row, scoped ReadOnlySpan<char> name, ref Utf8JsonReader json)
+    {
+        switch (name)
+        {
+            case "ID": row.ID = TableJson.Int(ref json); return true;
+            case "Reward": row.Reward = TableJson.Int(ref json); return true;
+            case "Weight": row.Weight = TableJson.Int(ref json); return true;
+            case "IsFree": row.IsFree = TableJson.Int(ref json); return true;
+            default: return false;
+        }
     }
 }
