@@ -10,6 +10,12 @@ public sealed partial class GamePlayerControl
     public const float RunSoundInterval = 0.5f;
     public const float RestBeforeSlowMotion = 0.8f;
 
+    /// <summary>The pause mask hears the stick every frame: its flag is boxed once, not on every send.</summary>
+    private static class Boxed
+    {
+        public static readonly object True = true, False = false;
+    }
+
     protected override void Update()
     {
         if (!GreenHand() || player == null || gamePlayerInfoData.isEnd) return;
@@ -33,7 +39,7 @@ public sealed partial class GamePlayerControl
             else hero.Stand();
             if (isPause) return;
             LetGoTime += Time.deltaTime;
-            if (LetGoTime >= RestBeforeSlowMotion) EventMgr.Instance.SendEvent(EventKeyData.ShowPauseMask, false);
+            if (LetGoTime >= RestBeforeSlowMotion) EventMgr.Instance.SendEvent(EventKeyData.ShowPauseMask, Boxed.False);
             return;
         }
         LetGoTime = 0;
@@ -45,7 +51,7 @@ public sealed partial class GamePlayerControl
         hero.SetPlayerDir(direction);
         if (hero.isAttack || hero.playType == PlayerType.attack) hero.UseSkillAndMove(direction, 0);
         else hero.Move(direction);
-        EventMgr.Instance.SendEvent(EventKeyData.ShowPauseMask, true);
+        EventMgr.Instance.SendEvent(EventKeyData.ShowPauseMask, Boxed.True);
     }
 
     /// <summary>The tutorial's gate: false holds the stick; some lessons open on the player's first tap.</summary>

@@ -71,7 +71,13 @@ public sealed partial class RoleInfo
         if (curUseTime < Time.time) triggerSkillCount += 1;
     }
 
-    public SkillInfo? GetSkillInfoByID(int skillID) => Skills.LastOrDefault(s => s.SkillID == skillID);
+    /// <summary>The last skill of that ID; asked every frame for the cooldown, so a plain walk, not a query.</summary>
+    public SkillInfo? GetSkillInfoByID(int skillID)
+    {
+        for (int i = Skills.Count - 1; i >= 0; i--)
+            if (Skills[i].SkillID == skillID) return Skills[i];
+        return null;
+    }
 
     public void SetMaxTriggerSkillCount(int _id, int count)
     {

@@ -41,16 +41,27 @@ public sealed class EventMgr : Singleton<EventMgr>
     {
         if (eventList is null) return;
         eventList.RemoveAll(IsGone);
-        var snapshot = eventList.ToArray();
-        foreach (var listener in snapshot)
+        // The listeners as the send began, on a list kept for it (some events go every frame);
+        // a send from inside a handler stacks its own after them.
+        int start = _snapshots.Count;
+        _snapshots.AddRange(eventList);
+        int end = _snapshots.Count;
+        try
         {
-            // A handler earlier in this walk may have destroyed or removed this listener.
-            if (IsGone(listener) || !eventList.Contains(listener)) continue;
-            if (!listener.ContainsAttentionList(eventName)) continue;
-            try { listener.HandleEvent(eventName, data); }
-            catch (Exception e) { Debug.LogException(e, listener as EngineObject); }
+            for (int i = start; i < end; i++)
+            {
+                var listener = _snapshots[i];
+                // A handler earlier in this walk may have destroyed or removed this listener.
+                if (IsGone(listener) || !eventList.Contains(listener)) continue;
+                if (!listener.ContainsAttentionList(eventName)) continue;
+                try { listener.HandleEvent(eventName, data); }
+                catch (Exception e) { Debug.LogException(e, listener as EngineObject); }
+            }
         }
+        finally { _snapshots.RemoveRange(start, _snapshots.Count - start); }
     }
+
+    private readonly List<IEvent> _snapshots = new();
 
     private static bool IsGone(IEvent listener) => listener is EngineObject o && !EngineObject.IsAlive(o);
 }
