@@ -22,8 +22,12 @@ internal sealed class NavGrid
     }
 
     private readonly Dictionary<long, Chunk> _chunks = new(PairKeyComparer.Instance);
-    private long _lastKey = long.MinValue;
-    private Chunk? _last;
+    private const int RecentMask = 63;
+
+    // The chunks looked up lately, each in a slot fixed by its place: a crowd spread over a few
+    // chunks, read in no order of place, finds its chunk here instead of in the dictionary.
+    private readonly long[] _recentKeys = new long[RecentMask + 1];
+    private readonly Chunk?[] _recent = new Chunk?[RecentMask + 1];
 
     public NavGrid(float cellSize) => CellSize = cellSize;
 
@@ -40,15 +44,17 @@ internal sealed class NavGrid
 
     private Chunk? Find(int x, int z, bool create)
     {
-        long key = Key(x >> ChunkBits, z >> ChunkBits);
-        if (key == _lastKey && _last is not null) return _last;
+        int chunkX = x >> ChunkBits, chunkZ = z >> ChunkBits;
+        long key = Key(chunkX, chunkZ);
+        int slot = ((chunkX & 7) << 3 | (chunkZ & 7)) & RecentMask;
+        if (_recentKeys[slot] == key && _recent[slot] is { } recent) return recent;
         if (!_chunks.TryGetValue(key, out var chunk))
         {
             if (!create) return null;
             _chunks[key] = chunk = new Chunk();
         }
-        _lastKey = key;
-        _last = chunk;
+        _recentKeys[slot] = key;
+        _recent[slot] = chunk;
         return chunk;
     }
 
@@ -102,8 +108,7 @@ internal sealed class NavGrid
     private void Drop(int x, int z)
     {
         _chunks.Remove(Key(x >> ChunkBits, z >> ChunkBits));
-        _last = null;
-        _lastKey = long.MinValue;
+        Array.Clear(_recent);
     }
 
     private static int Index(int x, int z) => ((z & ChunkMask) << ChunkBits) | (x & ChunkMask);

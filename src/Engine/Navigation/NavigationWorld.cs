@@ -258,17 +258,10 @@ public sealed class NavigationWorld : IFrameSystem
     /// </summary>
     private void Separate(ReadOnlySpan<NavMeshAgent> agents)
     {
-        float widest = 0, nextWidest = 0;
-        foreach (var a in agents)
-        {
-            if (!a.isActiveAndEnabled) continue;
-            if (a.radius > widest) (widest, nextWidest) = (a.radius, widest);
-            else nextWidest = MathF.Max(nextWidest, a.radius);
-        }
+        var (widest, nextWidest) = _separation.Gather(agents, this);
         if (widest <= 0) return;
         // Two bodies that touch always lie in neighbouring cells.
         float cell = MathF.Max(NeighbourCell, 2 * widest);
-        _separation.Gather(agents, this);
         for (int pass = 0; pass < SeparationPasses; pass++)
         {
             _separation.File(cell, widest + nextWidest);

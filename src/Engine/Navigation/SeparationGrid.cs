@@ -33,11 +33,13 @@ internal sealed class SeparationGrid
     }
 
     /// <summary>
-    /// Copies the agents that separate this step. The set cannot change between passes: nothing
-    /// turns on or off meanwhile, and a slide ends on walkable ground, which is always covered.
+    /// Copies the agents that separate this step, and gives the two widest bodies of the active
+    /// agents. The set cannot change between passes: nothing turns on or off meanwhile, and a
+    /// slide ends on walkable ground, which is always covered.
     /// </summary>
-    public void Gather(ReadOnlySpan<NavMeshAgent> agents, NavigationWorld world)
+    public (float Widest, float NextWidest) Gather(ReadOnlySpan<NavMeshAgent> agents, NavigationWorld world)
     {
+        float widest = 0, nextWidest = 0;
         int n = _agents = agents.Length;
         Grow(ref _position, n); Grow(ref _push, n); Grow(ref _radius, n); Grow(ref _order, n); Grow(ref _priority, n);
         Grow(ref _filed, n); Grow(ref _cellX, n); Grow(ref _cellZ, n); Grow(ref _bodyOf, n); Grow(ref _bodies, n);
@@ -45,6 +47,9 @@ internal sealed class SeparationGrid
         {
             var a = agents[i];
             _filed[i] = world.Separates(a);
+            if (!a.isActiveAndEnabled) continue;
+            if (a.radius > widest) (widest, nextWidest) = (a.radius, widest);
+            else nextWidest = MathF.Max(nextWidest, a.radius);
             if (!_filed[i]) continue;
             _position[i] = a.Position;
             _push[i] = Vector3.Zero;
@@ -52,6 +57,7 @@ internal sealed class SeparationGrid
             _order[i] = a.Order;
             _priority[i] = a.avoidancePriority;
         }
+        return (widest, nextWidest);
     }
 
     /// <summary>Gives the agents their separated places.</summary>
@@ -160,34 +166,51 @@ internal sealed class SeparationGrid
                 Collect(in own, _slotStart[b], _slotStart[b + 1], x, z, ref found);
             }
         }
-        if (found > 1) _found.AsSpan(0, found).Sort();
+        SortFound(found);
         for (int f = 0; f < found; f++) PushApart(i, (int)(uint)_found[f]);
     }
 
     /// <summary>The later-ordered bodies near enough to push among a run of the table; in a hashed table, only those of cell (x, z).</summary>
     private void Collect(in Body own, int from, int to, int x, int z, ref int found)
     {
-        for (int k = from; k < to; k++)
+        if (found + (to - from) > _found.Length) Array.Resize(ref _found, Math.Max(2 * _found.Length, found + (to - from)));
+        var kept = _found.AsSpan(found, to - from);
+        int n = 0;
+        bool dense = _dense;
+        foreach (ref readonly var other in _bodies.AsSpan(from, to - from))
         {
-            ref readonly var other = ref _bodies[k];
-            // Other cells hashed into the same bucket are not neighbours.
-            if (!_dense && (other.CellX != x || other.CellZ != z)) continue;
-            if (other.Order <= own.Order || FarApart(in own, in other)) continue;
+            // Every body is written and only those taken are kept: in a packed crowd which are taken
+            // is past guessing, and a mispredicted branch per body would cost more than the test.
+            // (Other cells hashed into the same bucket are not neighbours.)
+            bool take = other.Order > own.Order & Near(in own, in other) & (dense | (other.CellX == x & other.CellZ == z));
             // The walk visits its nine cells x-major, then each cell's agents in order.
             long walkRank = (other.WalkX - own.WalkX + 1) * 3 + (other.WalkZ - own.WalkZ + 1);
-            if (found == _found.Length) Array.Resize(ref _found, 2 * found);
-            _found[found++] = (walkRank << 32) | (uint)other.Index;
+            kept[n] = (walkRank << 32) | (uint)other.Index;
+            n += take ? 1 : 0;
+        }
+        found += n;
+    }
+
+    /// <summary>Sorts the few bodies one agent found into the walk's order.</summary>
+    private void SortFound(int found)
+    {
+        for (int i = 1; i < found; i++)
+        {
+            long key = _found[i];
+            int j = i - 1;
+            for (; j >= 0 && _found[j] > key; j--) _found[j + 1] = _found[j];
+            _found[j + 1] = key;
         }
     }
 
     /// <summary>
-    /// Apart by clearly more than their radii along one axis, where pushing would do nothing;
-    /// a pair nearer than that goes to the exact test, so what is pushed does not change.
+    /// Within a hair over their radii along both axes; a pair further apart on either would not
+    /// be pushed, and every pair nearer goes to the exact test, so what is pushed does not change.
     /// </summary>
-    private static bool FarApart(in Body a, in Body b)
+    private static bool Near(in Body a, in Body b)
     {
         float reach = (a.Radius + b.Radius) * 1.0001f + 1e-4f;
-        return MathF.Abs(b.X - a.X) > reach || MathF.Abs(b.Z - a.Z) > reach;
+        return !(MathF.Abs(b.X - a.X) > reach) & !(MathF.Abs(b.Z - a.Z) > reach);
     }
 
     /// <summary>Parts an overlapping pair by half the overlap; of two, the higher priority number gives way.</summary>
