@@ -4,8 +4,9 @@ namespace Engine;
 
 /// <summary>
 /// The crowd as one step's separation sees it: each agent's place, body and rank copied once into
-/// flat arrays, filed each pass by square cells of the ground into a hashed table rebuilt in two
-/// sweeps, and pushed and slid there; the places go back to the agents when the passes are done.
+/// flat arrays, filed each pass by square cells of the ground into a table rebuilt in two sweeps
+/// (dense over a crowd in one place, hashed when agents stand far apart), and pushed and slid
+/// there; the places go back to the agents when the passes are done.
 /// Reading the agents once a step instead of once a pass and pair keeps a large crowd's passes in
 /// the cache, and the work per agent depends on how many bodies touch it, never on the crowd.
 /// The pushes must add up in one fixed order: that of a walk over the agents, the nine cells of

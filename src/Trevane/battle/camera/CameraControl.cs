@@ -71,10 +71,12 @@ public sealed class CameraControl : Behaviour, IBattleCamera, IRunCamera
     {
         if (!isFollow || toTransform == null) return;
         toPos = toTransform.position + disOffset;
-        var self = transform;
-        _follow ??= Tweens.Pool(() => self.position, v => self.position = v);
-        tween = _follow.To(toPos, followTime).SetTarget(self);
+        _follow ??= FollowPool(transform);
+        tween = _follow.To(toPos, followTime).SetTarget(transform);
     }
+
+    // Its own method, so that the follow's closure is made once with the pool, not every frame.
+    private static TweenerPool<Vector3> FollowPool(Transform self) => Tweens.Pool(() => self.position, v => self.position = v);
 
     /// <summary>The boss-kill move: to the boss and hold, with a zoom, then back to following and, after the first two bosses, the free talent.</summary>
     public void MoveTargetReturn(Transform target)
