@@ -91,17 +91,85 @@ public class TimingTests : EngineFixture
     }
 
     [Fact]
-    public void Nested_routines_run_inline_and_an_exception_ends_only_its_routine()
+    public void Nested_routines_run_inline_and_an_exception_or_a_throwing_condition_ends_only_its_routine()
     {
         var r = NewRunner();
         IEnumerator Inner() { r.Log.Add("inner"); yield return null; r.Log.Add("inner-done"); }
         IEnumerator Outer() { yield return Inner(); r.Log.Add("outer-done"); }
         IEnumerator Faulty() { yield return null; throw new InvalidOperationException("boom"); }
-        r.StartCoroutine(Outer());
         r.StartCoroutine(Faulty());
-        Assert.Equal(new[] { "inner" }, r.Log);
+        r.StartCoroutine(r.Wait(new WaitUntil(() => throw new InvalidOperationException("bad wait")), "cond"));
+        r.StartCoroutine(Outer());
+        Assert.Equal(new[] { "cond:start", "inner" }, r.Log);
         Host.Run(2);
-        Assert.Equal(new[] { "inner", "inner-done", "outer-done" }, r.Log);
+        Assert.Equal(new[] { "cond:start", "inner", "inner-done", "outer-done" }, r.Log);
         Assert.Contains(Logs, l => l.Type == LogType.Exception && l.Message.Contains("boom"));
+        Assert.Contains(Logs, l => l.Type == LogType.Exception && l.Message.Contains("bad wait"));
+        Assert.Equal(0, Rt.RunningRoutineCount);
+    }
+
+    // The frame resumes due routines in the order they were started, whatever their due times; a
+    // condition sees what routines earlier in that order did this frame; a routine stopped by
+    // another before its turn never resumes, and one started during the walk waits for the next frame.
+    // Frames are 1/45 s: a wait of 0.04 s from frame 0 is due at frame 2, one of 0.05 s at frame 3.
+    [Fact]
+    public void Due_routines_resume_in_start_order_within_a_frame()
+    {
+        var r = NewRunner();
+        bool flag = false;
+        Coroutine? victim = null;
+        IEnumerator Once(string tag, object? wait, Action? then = null)
+        {
+            yield return wait;
+            then?.Invoke();
+            r.Log.Add($"{tag}@{Time.frameCount}");
+        }
+        r.StartCoroutine(Once("until", new WaitUntil(() => flag)));
+        r.StartCoroutine(Once("frame", null, () => r.StartCoroutine(Once("younger", new WaitForSeconds(0.001f)))));
+        r.StartCoroutine(Once("early", new WaitForSeconds(0.04f)));
+        var late = r.StartCoroutine(Once("late", new WaitForSeconds(0.05f)));
+        r.StartCoroutine(Once("setter", new WaitForSeconds(0.03f), () => flag = true));
+        r.StartCoroutine(Once("until2", new WaitUntil(() => flag)));
+        r.StartCoroutine(Once("follow", late));
+        r.StartCoroutine(Once("tie", new WaitForSeconds(0.05f)));
+        r.StartCoroutine(Once("real", new WaitForSecondsRealtime(0.05f)));
+        r.StartCoroutine(Once("stopper", new WaitForSeconds(0.05f), () =>
+        {
+            r.StopCoroutine(victim);
+            r.StartCoroutine(Once("spawned", new WaitForSeconds(0f)));
+            r.StartCoroutine(Once("next", null));
+        }));
+        victim = r.StartCoroutine(Once("victim", new WaitForSeconds(0.05f)));
+        r.StartCoroutine(Once("forever", new WaitForSeconds(float.PositiveInfinity)));
+        Host.Run(6);
+        Assert.Equal(new[]
+        {
+            "frame@1",
+            "early@2", "setter@2", "until2@2", "younger@2",
+            "until@3", "late@3", "follow@3", "tie@3", "real@3", "stopper@3",
+            "spawned@4", "next@4",
+        }, r.Log);
+    }
+
+    // Routines stopped during a long wait are swept out of the scheduler in bulk; the ones still
+    // waiting must come through that sweep with their due times and order.
+    [Fact]
+    public void Routines_still_waiting_resume_on_time_after_many_stopped_ones_are_swept()
+    {
+        var r = NewRunner();
+        IEnumerator Once(string tag, float seconds)
+        {
+            yield return new WaitForSeconds(seconds);
+            r.Log.Add($"{tag}@{Time.frameCount}");
+        }
+        r.StartCoroutine(Once("later", 0.05f));
+        var stopped = Enumerable.Range(0, 300).Select(_ => r.StartCoroutine(Once("stopped", 1000f))).ToList();
+        r.StartCoroutine(Once("sooner", 0.04f));
+        r.StartCoroutine(Once("tie", 0.05f));
+        stopped.ForEach(r.StopCoroutine);
+        Assert.Equal(3, Rt.RunningRoutineCount);
+        Host.Run(4);
+        Assert.Equal(new[] { "sooner@2", "later@3", "tie@3" }, r.Log);
+        Assert.Equal(0, Rt.RunningRoutineCount);
     }
 }

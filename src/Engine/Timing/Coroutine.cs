@@ -9,6 +9,8 @@ public sealed class Coroutine : IYieldInstruction
     internal object? Waiting;
     internal float WaitUntilTime;
     internal int YieldFrame;
+    /// <summary>Start order: routines due in the same frame resume by it.</summary>
+    internal long Sequence;
 
     internal Coroutine(Behaviour owner) => Owner = owner;
 

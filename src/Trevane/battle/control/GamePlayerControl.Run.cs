@@ -37,7 +37,21 @@ public sealed partial class GamePlayerControl
         foreach (var row in WeaponsLevel_Data.DataArray) weaponIdDic[row.SkillID] = true;
         gamePlayerInfoData.Init(lineUp);
         gamePlayerInfoData.Begin();
+        SpreadLobbyCrowd();
         RestartWaveCheck();
+    }
+
+    /// <summary>
+    /// The lobby's monsters carry into the battle, but nothing hurts them in the lobby, so by the
+    /// time the player presses play the whole wave may stand on the hero and the run would be
+    /// lost before the first tap. They step back to the ring a refill places monsters on, so the
+    /// battle opens as every refill does.
+    /// </summary>
+    private void SpreadLobbyCrowd()
+    {
+        if (!TryGetPlayerPoint(out var hero)) return;
+        var crowd = GetComponentsInChildren<Monster>().Where(m => m.monsterInfo is { IsBoss: false } && m.monsterType != MonsterType.dead);
+        LevelInfo.StepBackToRefillRing(crowd, hero);
     }
 
     public void Play()

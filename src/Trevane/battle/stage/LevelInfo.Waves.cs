@@ -54,6 +54,22 @@ public sealed partial class LevelInfo
         Ctx.levelMap is { } map && map.TryGetRandPos(hero, RefillMinRadius, RefillRadius, out var point) ? point : null;
 
     /// <summary>
+    /// Moves the monsters that stand inside the refill ring out onto it, each where a refill could
+    /// have placed it; one with no free ground there stays where it is.
+    /// </summary>
+    public static void StepBackToRefillRing(IEnumerable<Monster> monsters, Vector3 hero)
+    {
+        foreach (var monster in monsters)
+        {
+            var at = monster.transform.position;
+            if (Vector3.DistanceSquared(new Vector3(at.X, hero.Y, at.Z), hero) >= RefillMinRadius * RefillMinRadius) continue;
+            if (RefillPos(hero) is not { } point) continue;
+            if (monster.agent is { } agent) agent.Warp(point);
+            else monster.transform.position = point;
+        }
+    }
+
+    /// <summary>
     /// The refill check, once a second while no boss is present or due: the tutorial's scripted
     /// waves while it runs, otherwise the wave is filled up to its limit once it has shrunk to
     /// the phase's minimum. Every refill of a battle opens with the stage's elite monster.
