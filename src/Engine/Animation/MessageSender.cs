@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -13,15 +14,25 @@ internal static class MessageSender
     {
         if (go.IsDestroyed) return 0;
         int receivers = 0;
-        foreach (var c in go.Components.ToArray())
+        // A receiver may add or remove components, or send a moment of its own: walk a copy, from a
+        // shared pool because moments are sent every frame by every animated unit.
+        var components = go.Components;
+        int count = components.Count;
+        var walk = ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(walk, 0);
+        try
         {
-            if (c is not Behaviour b || !b.isActiveAndEnabled) continue;
-            var m = Cache.GetOrAdd((b.GetType(), method), static k => Find(k.Item1, k.Item2));
-            if (m is null) continue;
-            receivers++;
-            try { m.Invoke(b, null); }
-            catch (Exception e) { Debug.LogException(e, b); }
+            for (int i = 0; i < count; i++)
+            {
+                if (walk[i] is not Behaviour b || !b.isActiveAndEnabled) continue;
+                var m = Cache.GetOrAdd((b.GetType(), method), static k => Find(k.Item1, k.Item2));
+                if (m is null) continue;
+                receivers++;
+                try { m.Invoke(b, null); }
+                catch (Exception e) { Debug.LogException(e, b); }
+            }
         }
+        finally { ArrayPool<Component>.Shared.Return(walk, clearArray: true); }
         return receivers;
     }
 

@@ -158,6 +158,26 @@ public class AnimatorTests : EngineFixture
     }
 
     [Fact]
+    public void A_receiver_that_adds_or_removes_receivers_during_a_moment_changes_who_hears_the_next_one_only()
+    {
+        var (animator, relay) = Model(Hero());
+        Relay? added = null;
+        // The first receiver adds a second and drops itself while the moment is being sent.
+        relay.OnMoment = m =>
+        {
+            if (m != "Shot" || added is not null) return;
+            added = relay.gameObject.AddComponent<Relay>();
+            EngineObject.Destroy(relay);
+        };
+        var late = relay.gameObject.AddComponent<Relay>();
+        animator.SetInteger("type", 2);
+        Host.RunSeconds(1.1f);
+        Assert.Equal(new[] { "Shot" }, relay.Moments);
+        Assert.Equal(new[] { "Shot", "ShotComplete" }, late.Moments); // after the remover on the object, it still heard the moment
+        Assert.Equal(new[] { "ShotComplete" }, added!.Moments);
+    }
+
+    [Fact]
     public void A_template_names_its_controller_and_a_copy_of_a_model_plays_afresh()
     {
         AnimatorController.Register(Hero());

@@ -13,6 +13,9 @@ public sealed class CanvasSystem : IFrameSystem, IRenderPass
     public const int RenderOrder = 2000;
 
     private readonly List<Canvas> _canvases = new();
+    /// <summary>The canvases as a pass began: laying one out may add or drop canvases. Kept, so no copy is made each frame.</summary>
+    private readonly List<Canvas> _canvasWalk = new();
+    private bool _walking;
     private readonly List<UiNode> _nodes = new();
     private readonly UiDrawContext _draw = new();
     private bool _orderDirty;
@@ -80,7 +83,18 @@ public sealed class CanvasSystem : IFrameSystem, IRenderPass
         }
         _nodes.Clear();
         var rt = EngineRuntime.Current;
-        foreach (var canvas in _canvases.ToArray())
+        // A rebuild asked for from inside a layout walks its own copy rather than the one in use.
+        var walk = _walking ? new List<Canvas>(_canvases) : _canvasWalk;
+        walk.Clear();
+        walk.AddRange(_canvases);
+        _walking = true;
+        try { LayOut(walk, rt); }
+        finally { _walking = walk != _canvasWalk; }
+    }
+
+    private void LayOut(List<Canvas> walk, EngineRuntime rt)
+    {
+        foreach (var canvas in walk)
         {
             if (!canvas.isActiveAndEnabled || canvas.transform is not RectTransform root || !canvas.isRootCanvas) continue;
             PlaceRoot(canvas, root, rt.ScreenWidth, rt.ScreenHeight);
