@@ -114,8 +114,10 @@ internal sealed class RoutineScheduler
     {
         if (_dueCount == _due.Length)
         {
-            Array.Resize(ref _due, _dueCount * 2);
-            Array.Resize(ref _dueOrder, _dueCount * 2);
+            // Routines started together fall due together: room for all of them at once, not a doubling each such frame.
+            int size = Math.Max(_dueCount * 2, _live);
+            Array.Resize(ref _due, size);
+            Array.Resize(ref _dueOrder, size);
         }
         _dueOrder[_dueCount] = e.Sequence;
         _due[_dueCount++] = new Due(e.Routine, timed);
