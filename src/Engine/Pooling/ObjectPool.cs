@@ -95,8 +95,15 @@ public sealed class ObjectPool : Behaviour
     {
         if (!IsSpawned(instance)) return;
         var i = _instances[instance!];
-        StartCoroutine(DespawnLater(i, i.Generation, seconds));
+        // A crowd's hit flashes each ask for a timed return: the instance's own wait is used again
+        // unless an earlier one of it is still running, and waits of one length are shared.
+        if (i.LateReturn is not { Waiting: false } late) i.LateReturn = late = new LateReturn(this, i);
+        if (!_waits.TryGetValue(seconds, out var wait)) _waits[seconds] = wait = new WaitForSeconds(seconds);
+        late.Arm(wait);
+        StartCoroutine(late);
     }
+
+    private readonly Dictionary<float, WaitForSeconds> _waits = new();
 
     public void DespawnAll()
     {
@@ -104,10 +111,47 @@ public sealed class ObjectPool : Behaviour
             foreach (var i in pool.SpawnedNow())
                 Despawn(i.Transform);
     }
+}
 
-    private IEnumerator DespawnLater(PooledInstance instance, int generation, float seconds)
+/// <summary>
+/// A timed return as a routine: it waits, then returns its instance unless that came back or went
+/// out again meanwhile. Kept on its instance and armed again for the next spawn's return.
+/// </summary>
+internal sealed class LateReturn : IEnumerator
+{
+    private readonly ObjectPool _pool;
+    private readonly PooledInstance _instance;
+    private WaitForSeconds? _wait;
+    private int _generation;
+    private bool _yielded;
+
+    public LateReturn(ObjectPool pool, PooledInstance instance)
     {
-        yield return new WaitForSeconds(seconds);
-        if (instance.IsSpawned && instance.Generation == generation) Despawn(instance.Transform);
+        _pool = pool;
+        _instance = instance;
     }
+
+    /// <summary>Armed and not yet done: a routine may still be running it (or was stopped with its pool).</summary>
+    public bool Waiting { get; private set; }
+
+    public object? Current => _yielded ? _wait : null;
+
+    public void Arm(WaitForSeconds wait)
+    {
+        _wait = wait;
+        _generation = _instance.Generation;
+        _yielded = false;
+        Waiting = true;
+    }
+
+    public bool MoveNext()
+    {
+        if (!Waiting) return false;
+        if (!_yielded) return _yielded = true;
+        Waiting = false;
+        if (_instance.IsSpawned && _instance.Generation == _generation) _pool.Despawn(_instance.Transform);
+        return false;
+    }
+
+    public void Reset() => throw new NotSupportedException();
 }

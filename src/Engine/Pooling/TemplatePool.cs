@@ -116,4 +116,6 @@ internal sealed class PooledInstance
     /// <summary>Where it stands among its pool's spawned instances, or -1 while it waits in the pool.</summary>
     public int SpawnedSlot { get; set; } = -1;
     public bool IsSpawned { get; set; }
+    /// <summary>Its timed return, made on its first one.</summary>
+    public LateReturn? LateReturn { get; set; }
 }

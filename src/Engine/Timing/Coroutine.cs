@@ -5,7 +5,9 @@ namespace Engine;
 /// <summary>Handle of a running routine.</summary>
 public sealed class Coroutine : IYieldInstruction
 {
-    internal readonly Stack<IEnumerator> Stack = new();
+    /// <summary>The routine running now; the ones that yielded it wait below in Parents, made only for nesting.</summary>
+    internal IEnumerator? Top;
+    internal Stack<IEnumerator>? Parents;
     internal object? Waiting;
     internal float WaitUntilTime;
     internal int YieldFrame;

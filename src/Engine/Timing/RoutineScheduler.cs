@@ -10,11 +10,19 @@ namespace Engine;
 /// </summary>
 internal sealed class RoutineScheduler
 {
+    /// <summary>A queued routine with its start order beside it, so that ordering a frame's due routines reads no routine.</summary>
+    private readonly record struct Entry(long Sequence, Coroutine Routine);
+
+    /// <summary>A due routine; Timed when it came out of a due queue, so its wait is known to be over.</summary>
+    private readonly record struct Due(Coroutine Routine, bool Timed);
+
     private readonly EngineRuntime _rt;
-    private readonly PriorityQueue<Coroutine, float> _gameDue = new();
-    private readonly PriorityQueue<Coroutine, float> _realDue = new();
-    private readonly List<Coroutine> _polled = new();
-    private readonly List<Coroutine> _due = new();
+    private readonly PriorityQueue<Entry, float> _gameDue = new();
+    private readonly PriorityQueue<Entry, float> _realDue = new();
+    private readonly List<Entry> _polled = new();
+    private long[] _dueOrder = new long[64];
+    private Due[] _due = new Due[64];
+    private int _dueCount;
     private long _nextSequence;
     private int _live;
 
@@ -32,7 +40,7 @@ internal sealed class RoutineScheduler
             co.IsFinished = true;
             return co;
         }
-        co.Stack.Push(routine);
+        co.Top = routine;
         co.Sequence = _nextSequence++;
         _live++;
         var own = owner.Routines ??= new List<Coroutine>(2);
@@ -74,50 +82,65 @@ internal sealed class RoutineScheduler
     public void Resume()
     {
         int frame = _rt.Time.frameCount;
-        _due.AddRange(_polled);
+        foreach (var e in _polled) AddDue(e, timed: false);
         _polled.Clear();
         TakeDue(_gameDue, _rt.Time.time);
         TakeDue(_realDue, _rt.Time.unscaledTime);
-        if (_due.Count > 1) _due.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
-        for (int i = 0; i < _due.Count; i++)
+        int count = _dueCount;
+        if (count > 1) Array.Sort(_dueOrder, _due, 0, count);
+        for (int i = 0; i < count; i++)
         {
-            var co = _due[i];
+            var (co, timed) = _due[i];
             if (co.IsFinished) continue;
-            if (co.YieldFrame < frame && !IsWaiting(co)) Advance(co);
+            if (co.YieldFrame < frame && (timed || !IsWaiting(co))) Advance(co);
             else if (!co.IsFinished) Enqueue(co);
         }
-        _due.Clear();
+        Array.Clear(_due, 0, count);
+        _dueCount = 0;
         DropFinished(_gameDue);
         DropFinished(_realDue);
     }
 
-    private void TakeDue(PriorityQueue<Coroutine, float> queue, float now)
+    private void TakeDue(PriorityQueue<Entry, float> queue, float now)
     {
-        while (queue.TryPeek(out var co, out float due) && due <= now)
+        while (queue.TryPeek(out var e, out float due) && due <= now)
         {
             queue.Dequeue();
-            _due.Add(co);
+            AddDue(e, timed: true);
         }
     }
 
+    private void AddDue(Entry e, bool timed)
+    {
+        if (_dueCount == _due.Length)
+        {
+            Array.Resize(ref _due, _dueCount * 2);
+            Array.Resize(ref _dueOrder, _dueCount * 2);
+        }
+        _dueOrder[_dueCount] = e.Sequence;
+        _due[_dueCount++] = new Due(e.Routine, timed);
+    }
+
     /// <summary>Routines stopped during a long wait would pile up in the queue: past twice the live ones, they are swept out.</summary>
-    private void DropFinished(PriorityQueue<Coroutine, float> queue)
+    private void DropFinished(PriorityQueue<Entry, float> queue)
     {
         if (queue.Count <= 2 * _live + 64) return;
-        foreach (var (co, due) in queue.UnorderedItems)
-            if (!co.IsFinished) _due.Add(co);
+        var kept = _polled.Count;
+        foreach (var (e, _) in queue.UnorderedItems)
+            if (!e.Routine.IsFinished) _polled.Add(e);
         queue.Clear();
-        foreach (var co in _due) queue.Enqueue(co, co.WaitUntilTime);
-        _due.Clear();
+        for (int i = kept; i < _polled.Count; i++) queue.Enqueue(_polled[i], _polled[i].Routine.WaitUntilTime);
+        _polled.RemoveRange(kept, _polled.Count - kept);
     }
 
     /// <summary>Seconds go to the queue of their clock; anything else is asked again each frame.</summary>
     private void Enqueue(Coroutine co)
     {
-        if (float.IsNaN(co.WaitUntilTime)) _polled.Add(co); // never ordered: it reads as due at once
-        else if (co.Waiting is WaitForSeconds) _gameDue.Enqueue(co, co.WaitUntilTime);
-        else if (co.Waiting is WaitForSecondsRealtime) _realDue.Enqueue(co, co.WaitUntilTime);
-        else _polled.Add(co);
+        var e = new Entry(co.Sequence, co);
+        if (float.IsNaN(co.WaitUntilTime)) _polled.Add(e); // never ordered: it reads as due at once
+        else if (co.Waiting is WaitForSeconds) _gameDue.Enqueue(e, co.WaitUntilTime);
+        else if (co.Waiting is WaitForSecondsRealtime) _realDue.Enqueue(e, co.WaitUntilTime);
+        else _polled.Add(e);
     }
 
     /// <summary>A condition that throws ends its routine, as a throw inside the routine does: it must not stop the frame.</summary>
@@ -143,9 +166,8 @@ internal sealed class RoutineScheduler
 
     private void Advance(Coroutine co)
     {
-        while (!co.IsFinished && co.Stack.Count > 0)
+        while (!co.IsFinished && co.Top is { } top)
         {
-            var top = co.Stack.Peek();
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -157,13 +179,15 @@ internal sealed class RoutineScheduler
             if (co.IsFinished) return; // stopped from inside
             if (!moved)
             {
-                co.Stack.Pop();
-                continue; // the parent routine goes on in the same frame
+                // The parent routine goes on in the same frame.
+                co.Top = co.Parents is { Count: > 0 } parents ? parents.Pop() : null;
+                continue;
             }
             var yielded = top.Current;
             if (yielded is IEnumerator nested)
             {
-                co.Stack.Push(nested);
+                (co.Parents ??= new Stack<IEnumerator>()).Push(top);
+                co.Top = nested;
                 continue;
             }
             co.Waiting = yielded;

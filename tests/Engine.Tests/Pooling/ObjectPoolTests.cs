@@ -89,6 +89,36 @@ public sealed class ObjectPoolTests : EngineFixture
     }
 
     [Fact]
+    public void Every_timed_return_of_one_instance_keeps_its_own_time_even_while_an_older_one_waits_or_was_stopped()
+    {
+        var a = Spawn();
+        _pool.Despawn(a, 1f);
+        Host.RunSeconds(0.5f);
+        _pool.Despawn(a);
+        Assert.Same(a, Spawn());
+        _pool.Despawn(a, 1f); // the first return still waits
+        Host.RunSeconds(0.7f); // the first one's time: it belongs to the earlier spawn
+        Assert.True(_pool.IsSpawned(a));
+        Host.RunSeconds(0.4f);
+        Assert.False(_pool.IsSpawned(a));
+
+        Assert.Same(a, Spawn());
+        _pool.Despawn(a, 0.3f); // after both ended
+        Host.RunSeconds(0.4f);
+        Assert.False(_pool.IsSpawned(a));
+
+        Assert.Same(a, Spawn());
+        _pool.Despawn(a, 0.3f);
+        _pool.gameObject.SetActive(false); // its routines stop, and the return with them
+        _pool.gameObject.SetActive(true);
+        Host.RunSeconds(0.4f);
+        Assert.True(_pool.IsSpawned(a));
+        _pool.Despawn(a, 0.3f);
+        Host.RunSeconds(0.4f);
+        Assert.False(_pool.IsSpawned(a));
+    }
+
+    [Fact]
     public void Instances_destroyed_by_their_users_are_never_handed_out_again()
     {
         var a = Spawn();
