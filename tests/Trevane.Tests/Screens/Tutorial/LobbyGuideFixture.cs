@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Trevane.Tests.Screens.Lobby2;
+using Trevane.Tests.Screens.LobbyScreens;
 
 namespace Trevane.Tests.Screens.Tutorial;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Trevane.Tests.Screens.Lobby2;
+namespace Trevane.Tests.Screens.LobbyScreens;
 
 /// <summary>The hero model view: the selected hero's model holding its weapon, seen through the model camera.</summary>
 public sealed class ModelViewTests : LobbyScreenFixture

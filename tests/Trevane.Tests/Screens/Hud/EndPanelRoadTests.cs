@@ -2,7 +2,7 @@ using Engine;
 
 namespace Trevane.Tests.Screens.Hud;
 
-public sealed class RunRoadTests : HudFixture
+public sealed class EndPanelRoadTests : HudFixture
 {
     [Theory]
     [InlineData(true, 1)]

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Trevane.Tests.Screens.Lobby2;
+namespace Trevane.Tests.Screens.LobbyScreens;
 
 public sealed class TaskScreenTests : LobbyScreenFixture
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Trevane.Tests.Screens.Lobby2;
+namespace Trevane.Tests.Screens.LobbyScreens;
 
 public sealed class RosterScreenTests : LobbyScreenFixture
 {

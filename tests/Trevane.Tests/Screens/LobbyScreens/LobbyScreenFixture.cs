@@ -1,7 +1,7 @@
 using Engine;
 using Trevane.Tests.Content.Tables;
 
-namespace Trevane.Tests.Screens.Lobby2;
+namespace Trevane.Tests.Screens.LobbyScreens;
 
 /// <summary>
 /// A headless game with the built archives, the shipped tables in English, a fresh player past
