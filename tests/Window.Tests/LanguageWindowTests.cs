@@ -1,6 +1,7 @@
 namespace Window.Tests;
 
 /// <summary>After a run, a change of language in the settings; the next run still has its display and its pause.</summary>
+[Trait("Category", "Window")]
 public class LanguageWindowTests
 {
     private static readonly (int X, int Y) SettingsButton = (493, 45), LanguageButton = (270, 608), Chinese = (270, 540);

@@ -2,6 +2,7 @@ using Engine;
 
 namespace Window.Tests;
 
+[Trait("Category", "Window")]
 public class ResizeWindowTests
 {
     [Fact]

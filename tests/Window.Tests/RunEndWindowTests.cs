@@ -1,6 +1,7 @@
 namespace Window.Tests;
 
 /// <summary>Whole runs in the window: through the bosses to victory, or swarmed to defeat, and home to a paid save.</summary>
+[Trait("Category", "Window")]
 public class RunEndWindowTests
 {
     [Fact]

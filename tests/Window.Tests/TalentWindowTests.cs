@@ -1,5 +1,6 @@
 namespace Window.Tests;
 
+[Trait("Category", "Window")]
 public class TalentWindowTests
 {
     [Fact]
