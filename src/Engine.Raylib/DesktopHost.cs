@@ -135,13 +135,7 @@ public sealed class DesktopHost
         var typed = new System.Text.StringBuilder();
         for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) typed.Append(char.ConvertFromUtf32(c));
         if ((RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl)) && RL.IsKeyPressed(KeyboardKey.V))
-            typed.Append(Clipboard());
+            typed.Append(RL.GetClipboardText_() ?? "");
         if (typed.Length > 0) input.AddTypedText(typed.ToString());
-    }
-
-    private static unsafe string Clipboard()
-    {
-        sbyte* p = RL.GetClipboardText();
-        return p == null ? "" : System.Runtime.InteropServices.Marshal.PtrToStringUTF8((nint)p) ?? "";
     }
 }

@@ -119,6 +119,8 @@ public sealed class RaylibAudioDevice : IAudioDevice
 
         public static unsafe StreamVoice? Open(RaylibAudioDevice device, AudioClip clip)
         {
+            // A music stream decodes from this memory as it plays, so the copy lives as long as the
+            // voice and is freed only when the stream is unloaded.
             nint data = Marshal.AllocHGlobal(clip.Data.Length);
             Marshal.Copy(clip.Data, 0, data, clip.Data.Length);
             var type = ".wav"u8.ToArray().Append((byte)0).ToArray();
