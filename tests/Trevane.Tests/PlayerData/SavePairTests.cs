@@ -233,7 +233,7 @@ public class SavePairTests : PlayerDataFixture
         BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(4), SaveEnvelope.UnstampedVersion);
         BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(7), payload.Length);
         payload.CopyTo(file, 11);
-        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(11 + payload.Length), Crc32.Compute(payload));
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(11 + payload.Length), System.IO.Hashing.Crc32.HashToUInt32(payload));
         return file;
     }
 }

@@ -44,7 +44,7 @@ public static class SaveEnvelope
         BinaryPrimitives.WriteInt64LittleEndian(file.AsSpan(PrefixBytes + 8), stamp.Partner);
         BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(PrefixBytes + StampBytes), payload.Length);
         payload.CopyTo(file, header);
-        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(header + payload.Length), Crc32.Compute(file.AsSpan(0, header + payload.Length)));
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(header + payload.Length), System.IO.Hashing.Crc32.HashToUInt32(file.AsSpan(0, header + payload.Length)));
         return file;
     }
 
@@ -67,7 +67,7 @@ public static class SaveEnvelope
             throw new SaveFormatException("存档长度不符（文件不完整）");
         uint crc = BinaryPrimitives.ReadUInt32LittleEndian(file.AsSpan(header + length));
         int covered = version == UnstampedVersion ? header : 0;
-        if (crc != Crc32.Compute(file.AsSpan(covered, header + length - covered))) throw new SaveFormatException("存档校验和不符");
+        if (crc != System.IO.Hashing.Crc32.HashToUInt32(file.AsSpan(covered, header + length - covered))) throw new SaveFormatException("存档校验和不符");
         stamp = version == UnstampedVersion
             ? SaveStamp.None
             : new SaveStamp(BinaryPrimitives.ReadInt64LittleEndian(file.AsSpan(PrefixBytes)), BinaryPrimitives.ReadInt64LittleEndian(file.AsSpan(PrefixBytes + 8)));

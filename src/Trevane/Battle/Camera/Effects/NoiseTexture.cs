@@ -99,7 +99,7 @@ public static class NoiseTexture
         head.AsSpan(4).CopyTo(checkedBytes);
         data.CopyTo(checkedBytes, 4);
         var crc = new byte[4];
-        BinaryPrimitives.WriteUInt32BigEndian(crc, Crc32.Compute(checkedBytes));
+        BinaryPrimitives.WriteUInt32BigEndian(crc, System.IO.Hashing.Crc32.HashToUInt32(checkedBytes));
         png.Write(crc);
     }
 }
