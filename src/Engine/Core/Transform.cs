@@ -27,9 +27,6 @@ public class Transform : Component
     /// <summary>Counts the times the world pose was reckoned: a reader that kept a value from it knows whether it may still hold.</summary>
     internal int PoseVersion { get; private set; }
 
-    /// <summary>The colliders on this object, told when its world pose changes.</summary>
-    internal Collider? PoseColliders;
-
     /// <summary>The world pose may have changed since <see cref="PoseVersion"/> last moved.</summary>
     internal bool PoseDirty => _poseDirty;
 
@@ -152,7 +149,6 @@ public class Transform : Component
     {
         if (_poseDirty) return;
         _poseDirty = true;
-        for (var c = PoseColliders; c is not null; c = c.NextOnPose) c.PoseMoved();
         foreach (var child in _children) child.PoseChanged();
     }
 

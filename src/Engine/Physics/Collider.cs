@@ -24,10 +24,6 @@ public abstract class Collider : Behaviour
     /// <summary>The transform's pose version the shape was read at; the object's transform never changes, so it is kept at hand.</summary>
     [NonSerialized] private Transform? _posed;
     [NonSerialized] private int _posedVersion;
-    /// <summary>The next collider on the same transform, told with this one when the pose changes.</summary>
-    [NonSerialized] internal Collider? NextOnPose;
-    /// <summary>Among those the next sync stages again.</summary>
-    [NonSerialized] internal bool Restaging;
     [NonSerialized] internal Rigidbody? Body;
     [NonSerialized] internal GridPlace GridPlace;
     /// <summary>Its place in the grid's list of big or waiting colliders.</summary>
@@ -69,34 +65,11 @@ public abstract class Collider : Behaviour
     internal bool ShapeStale => _posed is not { PoseDirty: false } t || t.PoseVersion != _posedVersion;
 
     /// <summary>Reads the shape from the pose now and notes which pose it was.</summary>
-    /// <summary>Asks the transform to tell this collider when the pose changes, while it is in the world.</summary>
-    internal void WatchPose()
-    {
-        var t = _posed ??= transform;
-        NextOnPose = t.PoseColliders;
-        t.PoseColliders = this;
-    }
-
-    internal void UnwatchPose()
-    {
-        var t = _posed!;
-        if (ReferenceEquals(t.PoseColliders, this)) t.PoseColliders = NextOnPose;
-        else
-            for (var c = t.PoseColliders; c is not null; c = c.NextOnPose)
-                if (ReferenceEquals(c.NextOnPose, this)) { c.NextOnPose = NextOnPose; break; }
-        NextOnPose = null;
-    }
-
-    /// <summary>The transform's pose, or a parent's, changed: the next sync reads this shape again.</summary>
-    internal void PoseMoved()
-    {
-        if (Slot >= 0) World?.Restage(this);
-    }
-
     internal void ReadShape()
     {
         Shape = ComputeShape();
-        _posedVersion = _posed!.PoseVersion;
+        _posed ??= transform;
+        _posedVersion = _posed.PoseVersion;
     }
 
     /// <summary>Called by subclasses when a size changes.</summary>
@@ -109,8 +82,7 @@ public abstract class Collider : Behaviour
     /// <summary>The object's pose in the world and the centre's place in it, from one walk up the parents.</summary>
     private protected Vector3 Pose(out Quaternion rotation, out Vector3 scale)
     {
-        // Straight to the transform, not through the object: a sync of a crowd misses the cache less.
-        (_posed ??= transform).GetWorld(out var position, out rotation, out scale);
+        transform.GetWorld(out var position, out rotation, out scale);
         return position + Vector3.Transform(_center * scale, rotation);
     }
 

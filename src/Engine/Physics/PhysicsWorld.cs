@@ -27,10 +27,8 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly ByCentreDistance _byDistance = new();
     private Rigidbody[] _bodyScratch = [];
     private bool _moved = true;
-    /// <summary>Colliders to stage again at the next sync: come, reshaped, or moved with their objects.</summary>
-    private readonly List<Collider> _restage = new();
-    /// <summary>A collider left since the last sync: the cells and the world's bounds are filed again without it.</summary>
-    private bool _left;
+    /// <summary>A collider came, went or changed its shape or kind since the cells were last filed by a sync.</summary>
+    private bool _membersChanged = true;
     private int _syncFrame = -1;
     private Vector3 _worldMin, _worldMax;
 
@@ -80,9 +78,7 @@ public sealed class PhysicsWorld : IFrameSystem
         c.Body = FindBody(c);
         c.Body?.Colliders.Add(c);
         c.ReadShape();
-        c.WatchPose();
-        Restage(c);
-        Grid.Reserve(_colliders.Count);
+        _membersChanged = true;
         Grid.Insert(c);
         Grow(c.Shape);
     }
@@ -90,14 +86,9 @@ public sealed class PhysicsWorld : IFrameSystem
     internal void Unregister(Collider c)
     {
         if (c.Slot < 0) return;
-        if (Unordered.RemoveAt(_colliders, c.Slot) is { } moved)
-        {
-            moved.Slot = c.Slot;
-            Grid.MoveStaged(_colliders.Count, c.Slot);
-        }
+        if (Unordered.RemoveAt(_colliders, c.Slot) is { } moved) moved.Slot = c.Slot;
         c.Slot = -1;
-        c.UnwatchPose();
-        _left = true;
+        _membersChanged = true;
         Grid.Remove(c);
         c.Body?.Colliders.Remove(c);
         c.Body = null;
@@ -108,7 +99,7 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         if (c.Slot < 0) return;
         c.ReadShape();
-        Restage(c);
+        _membersChanged = true;
         Grid.Update(c);
         Grow(c.Shape);
     }
@@ -149,39 +140,40 @@ public sealed class PhysicsWorld : IFrameSystem
     // ---- transforms ------------------------------------------------------------------------
 
     /// <summary>
-    /// Reads the shapes of the colliders whose objects moved since they were last read, and files
-    /// the cells again when any did or a collider came, went or changed. The transforms tell which
-    /// moved, so that a sync passes over the rest without touching them; each one's notes in the
-    /// grid stand from its last read, so the filing is the one a reading of every shape would give.
+    /// Reads the shape of every collider whose object moved since it was last read, and files the
+    /// cells again when any did. A sync that finds nothing moved and no collider come, gone or
+    /// reshaped since the last filing leaves the cells and the world's bounds as they are: filing the
+    /// same shapes again would give the same cells.
     /// </summary>
     public void SyncTransforms()
     {
         _moved = false;
         _syncFrame = _rt.Time.frameCount;
-        if (_restage.Count == 0 && !_left) return;
-        _left = false;
-        // What waits outside the cells is among those to stage: those come or reshaped since the last filing.
-        Grid.Begin();
-        foreach (var c in _restage)
+        int n = _colliders.Count;
+        // How many colliders are staged for a filing; -1 until something shows one is needed.
+        int staged = -1;
+        if (_membersChanged) { Grid.Begin(n); staged = 0; }
+        for (int i = 0; i < n; i++)
         {
-            c.Restaging = false;
-            if (c.Slot < 0) continue;
-            if (c.ShapeStale) c.ReadShape();
-            Grid.Stage(c.Slot, c);
+            var c = _colliders[i];
+            if (c.ShapeStale)
+            {
+                c.ReadShape();
+                if (staged < 0) { Grid.Begin(n); staged = 0; }
+            }
+            for (; staged >= 0 && staged <= i; staged++) Stage(staged);
         }
-        _restage.Clear();
-        Grid.Fill(_colliders, out var min, out var max);
-        if (_colliders.Count == 0) return;
-        _worldMin = min;
-        _worldMax = max;
+        if (staged < 0) return;
+        Grid.Fill(_colliders);
+        _membersChanged = false;
     }
 
-    /// <summary>Puts a collider among those the next sync stages again.</summary>
-    internal void Restage(Collider c)
+    private void Stage(int i)
     {
-        if (c.Restaging) return;
-        c.Restaging = true;
-        _restage.Add(c);
+        var c = _colliders[i];
+        if (i == 0) { _worldMin = c.Shape.Min; _worldMax = c.Shape.Max; }
+        else Grow(c.Shape);
+        Grid.Stage(i, c);
     }
 
     /// <summary>Something moved colliders since the last sync: the next query reads the transforms again.</summary>

@@ -31,8 +31,8 @@ internal sealed class SpatialGrid
     private Staged[] _staged = [];
     private int _solidEntries, _triggerEntries;
     private int _stamp;
-    /// <summary>Which filing of the cells is current: a collider's entries count only while it was filed in this one (0: taken out).</summary>
-    private int _epoch = 1;
+    /// <summary>Which filing of the cells is current: a collider's entries count only while it was filed in this one.</summary>
+    private int _epoch;
 
     private struct CellRect
     {
@@ -112,34 +112,26 @@ internal sealed class SpatialGrid
     /// <summary>Files every collider in the cells from the shape it has now.</summary>
     public void Rebuild(List<Collider> colliders)
     {
-        _epoch++;
-        Begin();
+        Begin(colliders.Count);
         for (int i = 0; i < colliders.Count; i++) Stage(i, colliders[i]);
-        Fill(colliders, out _, out _);
+        Fill(colliders);
     }
 
-    /// <summary>Makes room for the notes of this many colliders, keeping those there are.</summary>
-    public void Reserve(int count)
-    {
-        if (_staged.Length < count) Array.Resize(ref _staged, Math.Max(count, 2 * _staged.Length));
-    }
-
-    /// <summary>
-    /// Starts a filing: what waits outside the cells is staged again before the fill, which keeps
-    /// the notes of every collider not staged again.
-    /// </summary>
-    public void Begin()
+    /// <summary>Starts a filing of this many colliders: each is staged in turn, then the cells filled.</summary>
+    public void Begin(int count)
     {
         foreach (var c in _big) c.GridPlace = GridPlace.None;
         foreach (var c in _pending) c.GridPlace = GridPlace.None;
         _big.Clear();
         _pending.Clear();
+        _epoch++;
+        if (_staged.Length < count) _staged = new Staged[Math.Max(count, 2 * _staged.Length)];
+        _solidEntries = _triggerEntries = 0;
     }
 
     /// <summary>
     /// Notes the collider at a place of the world's list while its shape is fresh in the cache: the
-    /// fill then reads only these flat notes, not the colliders. The notes stand until the collider
-    /// is staged again, so that a sync stages only what moved.
+    /// fill then reads only these flat notes, not the colliders.
     /// </summary>
     public void Stage(int i, Collider c)
     {
@@ -149,32 +141,17 @@ internal sealed class SpatialGrid
         s.Max = c.Shape.Max;
         c.GridTrigger = s.Trigger = c.isTrigger;
         s.InCells = !IsBig(s.Rect);
-        if (!s.InCells) return;
+        if (!s.InCells) { Keep(c, _big, GridPlace.Big); return; }
         c.GridPlace = GridPlace.Cells;
         c.GridEpoch = _epoch;
+        if (s.Trigger) _triggerEntries += s.Rect.Area;
+        else _solidEntries += s.Rect.Area;
     }
 
-    /// <summary>The world's list moved a collider to another place: its notes go with it.</summary>
-    public void MoveStaged(int from, int to) => _staged[to] = _staged[from];
-
-    /// <summary>
-    /// Lays the staged colliders out by bucket: a count of each bucket, then each put in its place;
-    /// gives the box around all of them, gathered in the list's order.
-    /// </summary>
-    public void Fill(List<Collider> colliders, out Vector3 min, out Vector3 max)
+    /// <summary>Lays the staged colliders out by bucket: a count of each bucket, then each put in its place.</summary>
+    public void Fill(List<Collider> colliders)
     {
         int n = colliders.Count;
-        _solidEntries = _triggerEntries = 0;
-        min = max = default;
-        for (int i = 0; i < n; i++)
-        {
-            ref var s = ref _staged[i];
-            if (i == 0) { min = s.Min; max = s.Max; }
-            else { min = Vector3.Min(min, s.Min); max = Vector3.Max(max, s.Max); }
-            if (!s.InCells) Keep(colliders[i], _big, GridPlace.Big);
-            else if (s.Trigger) _triggerEntries += s.Rect.Area;
-            else _solidEntries += s.Rect.Area;
-        }
         // Both kinds share one bucket count, so that the trigger step meets a cell's triggers and
         // solids in the same bucket of each.
         int buckets = 64;
