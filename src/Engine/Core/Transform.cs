@@ -1,57 +1,30 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Engine;
 
 /// <summary>
 /// Position, rotation and scale of a scene object, relative to its parent. The model is y up,
 /// +z up the screen, +x right; a positive yaw turns +z toward +x; angles are degrees.
-/// The pose in the world is kept and reckoned again only after this object's or a parent's local
-/// pose changed: a crowd reads its world poses many times a frame and moves each object once.
 /// </summary>
 public class Transform : Component
 {
     private readonly List<Transform> _children = new();
     private Transform? _parent;
     private Quaternion _localRotation = Quaternion.Identity;
-    private Vector3 _localPosition;
-    private Vector3 _localScale = Vector3.One;
-    private Vector3 _worldPosition, _worldScale;
-    private Quaternion _worldRotation;
-    /// <summary>
-    /// The kept world pose is out of date. A parent out of date has every descendant out of date
-    /// too (a pose is reckoned only after its parent's), so marking stops at one already marked.
-    /// </summary>
-    private bool _poseDirty = true;
 
-    /// <summary>Counts the times the world pose was reckoned: a reader that kept a value from it knows whether it may still hold.</summary>
-    internal int PoseVersion { get; private set; }
-
-    /// <summary>The world pose may have changed since <see cref="PoseVersion"/> last moved.</summary>
-    internal bool PoseDirty => _poseDirty;
-
-    public Vector3 localPosition
-    {
-        get => _localPosition;
-        set { if (Set(ref _localPosition, value)) PoseChanged(); }
-    }
-
-    public Vector3 localScale
-    {
-        get => _localScale;
-        set { if (Set(ref _localScale, value)) PoseChanged(); }
-    }
+    public Vector3 localPosition { get; set; }
+    public Vector3 localScale { get; set; } = Vector3.One;
 
     public Quaternion localRotation
     {
         get => _localRotation;
-        set { if (Set(ref _localRotation, SafeNormalize(value))) PoseChanged(); }
+        set => _localRotation = SafeNormalize(value);
     }
 
     public Vector3 localEulerAngles
     {
         get => Rotation.ToEuler(_localRotation);
-        set { if (Set(ref _localRotation, Rotation.Euler(value))) PoseChanged(); }
+        set => _localRotation = Rotation.Euler(value);
     }
 
     public Transform? parent
@@ -77,13 +50,13 @@ public class Transform : Component
 
     public Vector3 position
     {
-        get { if (_poseDirty) RefreshPose(); return _worldPosition; }
+        get => _parent is null ? localPosition : _parent.TransformPoint(localPosition);
         set => localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
-        get { if (_poseDirty) RefreshPose(); return _worldRotation; }
+        get => _parent is null ? _localRotation : _parent.rotation * _localRotation;
         set => localRotation = _parent is null ? value : Quaternion.Inverse(_parent.rotation) * value;
     }
 
@@ -93,10 +66,7 @@ public class Transform : Component
         set => rotation = Rotation.Euler(value);
     }
 
-    public Vector3 lossyScale
-    {
-        get { if (_poseDirty) RefreshPose(); return _worldScale; }
-    }
+    public Vector3 lossyScale => _parent is null ? localScale : _parent.lossyScale * localScale;
 
     public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
     public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
@@ -115,41 +85,24 @@ public class Transform : Component
         return new Vector3(Div(local.X, s.X), Div(local.Y, s.Y), Div(local.Z, s.Z));
     }
 
-    /// <summary>Position, rotation and scale in the world, reckoned again only when out of date.</summary>
+    /// <summary>
+    /// Position, rotation and scale in the world in one walk up the parents, each reckoned exactly
+    /// as its own property reckons it: the properties one by one would walk the chain again for
+    /// every level, which a deep object pays for many times over.
+    /// </summary>
     internal void GetWorld(out Vector3 position, out Quaternion rotation, out Vector3 scale)
-    {
-        if (_poseDirty) RefreshPose();
-        position = _worldPosition;
-        rotation = _worldRotation;
-        scale = _worldScale;
-    }
-
-    /// <summary>The world pose from the parent's, which is brought up to date first.</summary>
-    private void RefreshPose()
     {
         if (_parent is null)
         {
-            _worldPosition = _localPosition;
-            _worldRotation = _localRotation;
-            _worldScale = _localScale;
+            position = localPosition;
+            rotation = _localRotation;
+            scale = localScale;
+            return;
         }
-        else
-        {
-            _parent.GetWorld(out var pp, out var pr, out var ps);
-            _worldPosition = pp + Vector3.Transform(_localPosition * ps, pr);
-            _worldRotation = pr * _localRotation;
-            _worldScale = ps * _localScale;
-        }
-        _poseDirty = false;
-        PoseVersion++;
-    }
-
-    /// <summary>Marks this world pose and those below it out of date.</summary>
-    private void PoseChanged()
-    {
-        if (_poseDirty) return;
-        _poseDirty = true;
-        foreach (var child in _children) child.PoseChanged();
+        _parent.GetWorld(out var pp, out var pr, out var ps);
+        position = pp + Vector3.Transform(localPosition * ps, pr);
+        rotation = pr * _localRotation;
+        scale = ps * localScale;
     }
 
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
@@ -183,7 +136,6 @@ public class Transform : Component
         _parent?.RemoveChild(this);
         _parent = newParent;
         newParent?._children.Add(this);
-        PoseChanged();
         if (newParent is not null)
         {
             // A child lives and dies with its parent's scene.
@@ -235,7 +187,6 @@ public class Transform : Component
     {
         _parent?.RemoveChild(this);
         _parent = null;
-        PoseChanged();
     }
 
     /// <summary>
@@ -253,18 +204,6 @@ public class Transform : Component
     }
 
     internal override void Attach(GameObject owner) => base.Attach(owner);
-
-    /// <summary>
-    /// Stores a local value and tells whether its bits changed: interface layout writes the same
-    /// local positions again every time it is read, and a write of the same value leaves every
-    /// pose below as it was.
-    /// </summary>
-    private static bool Set<T>(ref T field, T value) where T : unmanaged
-    {
-        bool changed = !MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in field)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in value)));
-        field = value;
-        return changed;
-    }
 
     private static float Div(float a, float b) => b == 0 ? 0 : a / b;
 

@@ -21,9 +21,6 @@ public abstract class Collider : Behaviour
     /// <summary>How many times it has entered the world; a trigger pair belongs to one life of each side.</summary>
     [NonSerialized] internal int Life;
     [NonSerialized] internal WorldShape Shape;
-    /// <summary>The transform's pose version the shape was read at; the object's transform never changes, so it is kept at hand.</summary>
-    [NonSerialized] private Transform? _posed;
-    [NonSerialized] private int _posedVersion;
     [NonSerialized] internal Rigidbody? Body;
     [NonSerialized] internal GridPlace GridPlace;
     /// <summary>Its place in the grid's list of big or waiting colliders.</summary>
@@ -54,23 +51,12 @@ public abstract class Collider : Behaviour
     {
         get
         {
-            var s = Slot >= 0 && !ShapeStale ? Shape : ComputeShape();
+            var s = ComputeShape();
             return Bounds.MinMax(s.Min, s.Max);
         }
     }
 
     internal abstract WorldShape ComputeShape();
-
-    /// <summary>The object moved, or a parent did, since the shape was last read.</summary>
-    internal bool ShapeStale => _posed is not { PoseDirty: false } t || t.PoseVersion != _posedVersion;
-
-    /// <summary>Reads the shape from the pose now and notes which pose it was.</summary>
-    internal void ReadShape()
-    {
-        Shape = ComputeShape();
-        _posed ??= transform;
-        _posedVersion = _posed.PoseVersion;
-    }
 
     /// <summary>Called by subclasses when a size changes.</summary>
     protected void Changed() => World?.ShapeChanged(this);

@@ -27,8 +27,6 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly ByCentreDistance _byDistance = new();
     private Rigidbody[] _bodyScratch = [];
     private bool _moved = true;
-    /// <summary>A collider came, went or changed its shape or kind since the cells were last filed by a sync.</summary>
-    private bool _membersChanged = true;
     private int _syncFrame = -1;
     private Vector3 _worldMin, _worldMax;
 
@@ -77,8 +75,7 @@ public sealed class PhysicsWorld : IFrameSystem
         _colliders.Add(c);
         c.Body = FindBody(c);
         c.Body?.Colliders.Add(c);
-        c.ReadShape();
-        _membersChanged = true;
+        c.Shape = c.ComputeShape();
         Grid.Insert(c);
         Grow(c.Shape);
     }
@@ -88,7 +85,6 @@ public sealed class PhysicsWorld : IFrameSystem
         if (c.Slot < 0) return;
         if (Unordered.RemoveAt(_colliders, c.Slot) is { } moved) moved.Slot = c.Slot;
         c.Slot = -1;
-        _membersChanged = true;
         Grid.Remove(c);
         c.Body?.Colliders.Remove(c);
         c.Body = null;
@@ -98,8 +94,7 @@ public sealed class PhysicsWorld : IFrameSystem
     internal void ShapeChanged(Collider c)
     {
         if (c.Slot < 0) return;
-        c.ReadShape();
-        _membersChanged = true;
+        c.Shape = c.ComputeShape();
         Grid.Update(c);
         Grow(c.Shape);
     }
@@ -139,41 +134,21 @@ public sealed class PhysicsWorld : IFrameSystem
 
     // ---- transforms ------------------------------------------------------------------------
 
-    /// <summary>
-    /// Reads the shape of every collider whose object moved since it was last read, and files the
-    /// cells again when any did. A sync that finds nothing moved and no collider come, gone or
-    /// reshaped since the last filing leaves the cells and the world's bounds as they are: filing the
-    /// same shapes again would give the same cells.
-    /// </summary>
+    /// <summary>Reads every collider's shape from its transform now.</summary>
     public void SyncTransforms()
     {
         _moved = false;
         _syncFrame = _rt.Time.frameCount;
-        int n = _colliders.Count;
-        // How many colliders are staged for a filing; -1 until something shows one is needed.
-        int staged = -1;
-        if (_membersChanged) { Grid.Begin(n); staged = 0; }
-        for (int i = 0; i < n; i++)
+        Grid.Begin(_colliders.Count);
+        for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (c.ShapeStale)
-            {
-                c.ReadShape();
-                if (staged < 0) { Grid.Begin(n); staged = 0; }
-            }
-            for (; staged >= 0 && staged <= i; staged++) Stage(staged);
+            c.Shape = c.ComputeShape();
+            if (i == 0) { _worldMin = c.Shape.Min; _worldMax = c.Shape.Max; }
+            else Grow(c.Shape);
+            Grid.Stage(i, c);
         }
-        if (staged < 0) return;
         Grid.Fill(_colliders);
-        _membersChanged = false;
-    }
-
-    private void Stage(int i)
-    {
-        var c = _colliders[i];
-        if (i == 0) { _worldMin = c.Shape.Min; _worldMax = c.Shape.Max; }
-        else Grow(c.Shape);
-        Grid.Stage(i, c);
     }
 
     /// <summary>Something moved colliders since the last sync: the next query reads the transforms again.</summary>
