@@ -60,7 +60,7 @@ public sealed class BloodNodeComp : Behaviour, IBloodBar
         }
         else TweenFlicker(pro);
         if (ProImg is not null) ProImg.fillAmount = pro;
-        if (ProText is not null) ProText.text = curHP >= 0 ? NumberText.Of(curHP) : curHP.ToString();
+        if (ProText is not null) ProText.text = NumberText.Of(curHP);
     }
 
     public void TweenFlicker(float newProgress)
