@@ -44,8 +44,7 @@ internal static class RunDriving
                 if (Screens.TalentChoiceVisible(shot))
                 {
                     Release(game, ref held);
-                    game.Click(Screens.TalentOk.X, Screens.TalentOk.Y);
-                    Thread.Sleep(400);
+                    game.TakeTalentWithOk(name + "-talent-taken");
                     continue;
                 }
                 var next = legs[leg++ % legs.Length];
@@ -61,6 +60,28 @@ internal static class RunDriving
         finally
         {
             Release(game, ref held);
+        }
+    }
+
+    /// <summary>
+    /// OK on the talent choice until the run's display is back; that screenshot. A frame that came
+    /// too late misses the click, and a second level-up on the way opens the choice again at once:
+    /// either way the choice still shows, and OK is pressed again.
+    /// </summary>
+    public static string TakeTalentWithOk(this GameWindow game, string name, double seconds = 12)
+    {
+        var sw = Stopwatch.StartNew();
+        while (true)
+        {
+            game.Click(Screens.TalentOk.X, Screens.TalentOk.Y);
+            var look = Stopwatch.StartNew();
+            while (look.Elapsed.TotalSeconds < 1.5)
+            {
+                var shot = game.Screenshot(name);
+                if (!Screens.TalentChoiceVisible(shot) && Screens.HudVisible(shot)) return shot;
+                Thread.Sleep(150);
+            }
+            if (sw.Elapsed.TotalSeconds > seconds) throw new TimeoutException($"the screen never showed {name}");
         }
     }
 

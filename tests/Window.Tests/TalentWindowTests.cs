@@ -21,8 +21,7 @@ public class TalentWindowTests
 
         // OK closes the panel and the run goes on: the display is back and, steered, the run goes
         // at full speed and its clock moves on (a second level-up on the way is taken with OK).
-        game.Click(Screens.TalentOk.X, Screens.TalentOk.Y);
-        var resumed = game.ShotWhen("talent-resumed", s => !Screens.TalentChoiceVisible(s) && Screens.HudVisible(s), 3);
+        var resumed = game.TakeTalentWithOk("talent-resumed");
         game.SteerUntil("talent-run-goes-on", s => Screens.RunUnderWay(s) && Screens.RunClockMoved(resumed, s), RunDriving.Square, 1, 15);
         Assert.False(game.HasExited);
     }
