@@ -147,5 +147,6 @@ public abstract class AbilityFixture : GameFixture, IDisposable
         DataCaculate_Main.m_playerDataMain = null;
         ShippedData.LoadAll();
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 }

@@ -75,6 +75,7 @@ public abstract class BattleFixture : GameFixture, IDisposable
         DataCaculate_Main.m_playerDataMain = null;
         ShippedData.LoadAll();
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 }
 

@@ -18,6 +18,7 @@ public class SaveMgrTests : PlayerDataFixture
     {
         SaveMgr.ShowOfflineRevenuePlane = _panelBefore;
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     /// <summary>A returning player whose last stamp was <paramref name="lastStamp"/>, with the save service started.</summary>

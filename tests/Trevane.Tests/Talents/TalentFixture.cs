@@ -100,6 +100,7 @@ public abstract class TalentFixture : GameFixture, IDisposable
         DataCaculate_Main.m_playerDataMain = null;
         ShippedData.LoadAll();
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 }
 

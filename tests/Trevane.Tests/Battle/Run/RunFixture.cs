@@ -94,6 +94,7 @@ public abstract class RunFixture : GameFixture, IDisposable
         DataCaculate_Main.m_playerDataMain = null;
         AB_ResFilePath.Reset();
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 }
 

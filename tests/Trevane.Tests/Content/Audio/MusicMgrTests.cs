@@ -24,6 +24,7 @@ public class MusicMgrTests : GameFixture, IDisposable
     {
         MusicLinks.Reset();
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     private AudioSource Music => _mgr.defaultBGAudioSource!;

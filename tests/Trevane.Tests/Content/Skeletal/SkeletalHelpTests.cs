@@ -21,6 +21,7 @@ public class SkeletalHelpTests : GameFixture, IDisposable
     {
         SkeletalLinks.Reset();
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     [Fact]

@@ -88,5 +88,6 @@ public abstract class LobbyScreenFixture : GameFixture, IEvent, IDisposable
         Cleanup();
         LobbyScreenLinks.Reset();
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 }
