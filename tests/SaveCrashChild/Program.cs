@@ -19,7 +19,7 @@ host.Runtime.Log.MessageReceived += e =>
     created |= e.Message == "##  CreateNewData";
     if (e.Type is LogType.Error or LogType.Exception) Console.WriteLine($"log {e.Type}: {e.Message}");
 };
-AB_ResFilePath.Reset();
+GameStatics.Reset();
 
 new PlayerDataMgr().InitPlayerData();
 if (created)

@@ -33,8 +33,17 @@ public static partial class CheckIDCard
     /// </summary>
     public static DateTime ClockToday() => EngineRuntime.CurrentOrNull?.SecureClock.Now.Date ?? DateTime.Today;
 
-    /// <summary>The day the age is counted to.</summary>
-    public static Func<DateTime> Today = ClockToday;
+    /// <summary>The day the age is counted to (tests give their own day); kept by the engine, so a day set for one is gone with it.</summary>
+    public static Func<DateTime> Today
+    {
+        get => EngineRuntime.CurrentOrNull?.Service<TodaySlot>().Today ?? ClockToday;
+        set => EngineRuntime.Current.Service<TodaySlot>().Today = value;
+    }
+
+    private sealed class TodaySlot
+    {
+        public Func<DateTime> Today = ClockToday;
+    }
 
     [GeneratedRegex("[\u4E00-\u9FA5]+$")]
     private static partial Regex ChineseTail();
