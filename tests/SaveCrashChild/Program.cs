@@ -1,4 +1,5 @@
 using Engine;
+using SaveCrashChild;
 using Trevane;
 
 // Usage: SaveCrashChild <save folder> <step>

@@ -144,5 +144,6 @@ public abstract class AbilityFixture : GameFixture, IDisposable
         GameStatics.Reset();
         ShippedData.LoadAll();
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 }

@@ -72,6 +72,7 @@ public abstract class BattleFixture : GameFixture, IDisposable
         GameStatics.Reset();
         ShippedData.LoadAll();
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 }
 

@@ -150,7 +150,7 @@ public class ClockMoveTests : IDisposable
         var path = Path.Combine(_dir, "PlayerBasicData.data");
         var record = SaveFormats.Decode<PlayerData_Basic>(File.ReadAllBytes(path), out var stamp);
         record.lastLoginTime = T0.AddDays(1);  // the clock was ahead at the last play
-        var w = new SaveWriter();
+        using var w = new SaveWriter();
         SaveFormats.Basic.Write(w, record);
         var payload = w.ToArray();
         // Without the mark's date; the same save's stamp, so it still pairs with its main file.

@@ -97,6 +97,7 @@ public abstract class TalentFixture : GameFixture, IDisposable
         GameStatics.Reset();
         ShippedData.LoadAll();
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 }
 

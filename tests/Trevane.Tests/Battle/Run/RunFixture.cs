@@ -90,6 +90,7 @@ public abstract class RunFixture : GameFixture, IDisposable
     {
         GameStatics.Reset();
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 }
 

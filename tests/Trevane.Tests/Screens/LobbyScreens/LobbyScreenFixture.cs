@@ -92,5 +92,6 @@ public abstract class LobbyScreenFixture : GameFixture, IEvent, IDisposable
     {
         Cleanup();
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 }
