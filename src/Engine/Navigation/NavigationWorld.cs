@@ -270,6 +270,4 @@ public sealed class NavigationWorld : IFrameSystem
         }
         _separation.Scatter(agents);
     }
-
-    internal bool Separates(NavMeshAgent a) => a.isActiveAndEnabled && a.radius > 0 && OnGround(a);
 }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Engine;
 
@@ -16,22 +19,21 @@ namespace Engine;
 /// </summary>
 internal sealed class SeparationGrid
 {
+    private const int Lanes = 4;
+
     private Vector3[] _position = [], _push = [];
     private float[] _radius = [];
     private int[] _order = [], _priority = [];
     private bool[] _filed = [];
-    private int[] _cellX = [], _cellZ = [], _bodyOf = [], _slotStart = [];
-    private Body[] _bodies = [];
-    private long[] _found = new long[16];
+    private int[] _cellX = [], _cellZ = [], _walkX = [], _walkZ = [], _slotStart = [];
+    // The table: what the pair tests read of each filed agent, one array per field in the table's
+    // order, so that a cell's run is tested a few bodies at a time. Each array has a lane group
+    // of slack at its end, so that a run's last group may be read whole and its tail masked off.
+    private float[] _tableX = [], _tableZ = [], _tableRadius = [];
+    private int[] _tableOrder = [], _tableIndex = [], _tableCellX = [], _tableCellZ = [];
+    private long[] _found = [];
     private int _agents, _bucketMask, _x0, _z0, _x1, _z1, _width;
     private bool _dense;
-
-    /// <summary>What the pair tests read of an agent, kept together and in the table's order, so that a cell's run is read straight through.</summary>
-    private struct Body
-    {
-        public float X, Z, Radius;
-        public int Order, Index, CellX, CellZ, WalkX, WalkZ;
-    }
 
     /// <summary>
     /// Copies the agents that separate this step, and gives the two widest bodies of the active
@@ -40,25 +42,41 @@ internal sealed class SeparationGrid
     /// </summary>
     public (float Widest, float NextWidest) Gather(ReadOnlySpan<NavMeshAgent> agents, NavigationWorld world)
     {
+        Begin(agents.Length);
         float widest = 0, nextWidest = 0;
-        int n = _agents = agents.Length;
-        Grow(ref _position, n); Grow(ref _push, n); Grow(ref _radius, n); Grow(ref _order, n); Grow(ref _priority, n);
-        Grow(ref _filed, n); Grow(ref _cellX, n); Grow(ref _cellZ, n); Grow(ref _bodyOf, n); Grow(ref _bodies, n);
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < agents.Length; i++)
         {
             var a = agents[i];
-            _filed[i] = world.Separates(a);
-            if (!a.isActiveAndEnabled) continue;
-            if (a.radius > widest) (widest, nextWidest) = (a.radius, widest);
-            else nextWidest = MathF.Max(nextWidest, a.radius);
-            if (!_filed[i]) continue;
-            _position[i] = a.Position;
-            _push[i] = Vector3.Zero;
-            _radius[i] = a.radius;
-            _order[i] = a.Order;
-            _priority[i] = a.avoidancePriority;
+            if (a.isActiveAndEnabled) Add(i, a, world.OnGround(a), ref widest, ref nextWidest);
         }
         return (widest, nextWidest);
+    }
+
+    /// <summary>Makes room for a step of this many agents, none of them filed yet.</summary>
+    public void Begin(int agents)
+    {
+        int n = _agents = agents;
+        Grow(ref _position, n); Grow(ref _push, n); Grow(ref _radius, n); Grow(ref _order, n); Grow(ref _priority, n);
+        Grow(ref _filed, n); Grow(ref _cellX, n); Grow(ref _cellZ, n); Grow(ref _walkX, n); Grow(ref _walkZ, n);
+        Grow(ref _found, n);
+        Grow(ref _tableX, n + Lanes); Grow(ref _tableZ, n + Lanes); Grow(ref _tableRadius, n + Lanes);
+        Grow(ref _tableOrder, n + Lanes); Grow(ref _tableIndex, n + Lanes); Grow(ref _tableCellX, n + Lanes); Grow(ref _tableCellZ, n + Lanes);
+        Array.Clear(_filed, 0, n);
+    }
+
+    /// <summary>Copies one active agent of the step at its place in the step's list; it is filed when it has a body and stands on the ground.</summary>
+    public void Add(int i, NavMeshAgent a, bool onGround, ref float widest, ref float nextWidest)
+    {
+        float radius = a.radius;
+        if (radius > widest) (widest, nextWidest) = (radius, widest);
+        else nextWidest = MathF.Max(nextWidest, radius);
+        if (!(radius > 0 && onGround)) return;
+        _filed[i] = true;
+        _position[i] = a.Position;
+        _push[i] = Vector3.Zero;
+        _radius[i] = radius;
+        _order[i] = a.Order;
+        _priority[i] = a.avoidancePriority;
     }
 
     /// <summary>Gives the agents their separated places.</summary>
@@ -84,6 +102,8 @@ internal sealed class SeparationGrid
             int cx = (int)MathF.Floor(p.X / cell), cz = (int)MathF.Floor(p.Z / cell);
             _cellX[i] = cx;
             _cellZ[i] = cz;
+            _walkX[i] = (int)MathF.Floor(p.X / walkCell);
+            _walkZ[i] = (int)MathF.Floor(p.Z / walkCell);
             x0 = Math.Min(x0, cx); x1 = Math.Max(x1, cx);
             z0 = Math.Min(z0, cz); z1 = Math.Max(z1, cz);
             filed++;
@@ -111,15 +131,14 @@ internal sealed class SeparationGrid
         for (int i = _agents - 1; i >= 0; i--)
         {
             if (!_filed[i]) continue;
-            var p = _position[i];
             int at = --_slotStart[Slot(_cellX[i], _cellZ[i])];
-            _bodyOf[i] = at;
-            _bodies[at] = new Body
-            {
-                X = p.X, Z = p.Z, Radius = _radius[i], Order = _order[i], Index = i,
-                CellX = _cellX[i], CellZ = _cellZ[i],
-                WalkX = (int)MathF.Floor(p.X / walkCell), WalkZ = (int)MathF.Floor(p.Z / walkCell),
-            };
+            _tableX[at] = _position[i].X;
+            _tableZ[at] = _position[i].Z;
+            _tableRadius[at] = _radius[i];
+            _tableOrder[at] = _order[i];
+            _tableIndex[at] = i;
+            _tableCellX[at] = _cellX[i];
+            _tableCellZ[at] = _cellZ[i];
         }
     }
 
@@ -146,8 +165,8 @@ internal sealed class SeparationGrid
 
     private void PushNeighbours(int i)
     {
-        ref readonly var own = ref _bodies[_bodyOf[i]];
-        int found = 0, cx = own.CellX, cz = own.CellZ;
+        int found = 0, cx = _cellX[i], cz = _cellZ[i];
+        var own = new Own(_position[i].X, _position[i].Z, _radius[i], _order[i]);
         if (_dense)
         {
             // The three cells of a row are one run of the table.
@@ -155,7 +174,7 @@ internal sealed class SeparationGrid
             for (int z = Math.Max(cz - 1, _z0), zEnd = Math.Min(cz + 1, _z1); z <= zEnd; z++)
             {
                 int row = (z - _z0) * _width - _x0;
-                Collect(in own, _slotStart[row + xa], _slotStart[row + xb + 1], -1, 0, ref found);
+                Collect(in own, _slotStart[row + xa], _slotStart[row + xb + 1], false, 0, 0, ref found);
             }
         }
         else
@@ -164,76 +183,117 @@ internal sealed class SeparationGrid
             for (int z = cz - 1; z <= cz + 1; z++)
             {
                 int b = Slot(x, z);
-                Collect(in own, _slotStart[b], _slotStart[b + 1], x, z, ref found);
+                // Other cells hashed into the same bucket are not neighbours.
+                Collect(in own, _slotStart[b], _slotStart[b + 1], true, x, z, ref found);
             }
         }
-        SortFound(found);
-        for (int f = 0; f < found; f++) PushApart(i, (int)(uint)_found[f]);
+        if (found == 0) return;
+        if (found > 1) SortFound(i, found);
+        PushFound(i, found);
     }
 
-    /// <summary>The later-ordered bodies near enough to push among a run of the table; in a hashed table, only those of cell (x, z).</summary>
-    private void Collect(in Body own, int from, int to, int x, int z, ref int found)
+    /// <summary>What the pair tests read of the agent whose neighbours are being found, spread over the lanes once per visit.</summary>
+    private readonly struct Own(float x, float z, float radius, int order)
     {
-        if (found + (to - from) > _found.Length) Array.Resize(ref _found, Math.Max(2 * _found.Length, found + (to - from)));
-        var kept = _found.AsSpan(found, to - from);
-        int n = 0;
-        bool dense = _dense;
-        foreach (ref readonly var other in _bodies.AsSpan(from, to - from))
+        public readonly Vector128<float> X = Vector128.Create(x), Z = Vector128.Create(z), Radius = Vector128.Create(radius);
+        public readonly Vector128<int> Order = Vector128.Create(order);
+    }
+
+    /// <summary>
+    /// Notes the later-ordered bodies near enough to push among a run of the table, a lane group at
+    /// a time; a packed crowd takes bodies past any guess, so the test has no branch per body.
+    /// In a hashed table <paramref name="cellOnly"/> keeps only those of cell (x, z).
+    /// </summary>
+    private void Collect(in Own own, int from, int to, bool cellOnly, int x, int z, ref int found)
+    {
+        ref float tx = ref MemoryMarshal.GetArrayDataReference(_tableX);
+        ref float tz = ref MemoryMarshal.GetArrayDataReference(_tableZ);
+        ref float tr = ref MemoryMarshal.GetArrayDataReference(_tableRadius);
+        ref int to_ = ref MemoryMarshal.GetArrayDataReference(_tableOrder);
+        ref int tcx = ref MemoryMarshal.GetArrayDataReference(_tableCellX);
+        ref int tcz = ref MemoryMarshal.GetArrayDataReference(_tableCellZ);
+        var lane = Vector128.Create(0, 1, 2, 3);
+        var scale = Vector128.Create(1.0001f);
+        var hair = Vector128.Create(1e-4f);
+        for (int k = from; k < to; k += Lanes)
         {
-            // Every body is written and only those taken are kept: in a packed crowd which are taken
-            // is past guessing, and a mispredicted branch per body would cost more than the test.
-            // (Other cells hashed into the same bucket are not neighbours.)
-            bool take = other.Order > own.Order & Near(in own, in other) & (dense | (other.CellX == x & other.CellZ == z));
-            // The walk visits its nine cells x-major, then each cell's agents in order.
-            long walkRank = (other.WalkX - own.WalkX + 1) * 3 + (other.WalkZ - own.WalkZ + 1);
-            kept[n] = (walkRank << 32) | (uint)other.Index;
-            n += take ? 1 : 0;
+            nuint at = (nuint)k;
+            var reach = (Vector128.LoadUnsafe(ref tr, at) + own.Radius) * scale + hair;
+            // Within a hair over their radii along both axes; a pair further apart on either would
+            // not be pushed, and every pair nearer goes to the exact test, so what is pushed does not change.
+            var far = Vector128.GreaterThan(Vector128.Abs(Vector128.LoadUnsafe(ref tx, at) - own.X), reach)
+                    | Vector128.GreaterThan(Vector128.Abs(Vector128.LoadUnsafe(ref tz, at) - own.Z), reach);
+            var take = Vector128.GreaterThan(Vector128.LoadUnsafe(ref to_, at), own.Order)
+                       & Vector128.LessThan(lane + Vector128.Create(k), Vector128.Create(to))
+                       & ~far.AsInt32();
+            if (cellOnly)
+                take &= Vector128.Equals(Vector128.LoadUnsafe(ref tcx, at), Vector128.Create(x))
+                        & Vector128.Equals(Vector128.LoadUnsafe(ref tcz, at), Vector128.Create(z));
+            uint bits = take.ExtractMostSignificantBits();
+            while (bits != 0)
+            {
+                int b = _tableIndex[k + BitOperations.TrailingZeroCount(bits)];
+                _found[found++] = b;
+                bits &= bits - 1;
+            }
         }
-        found += n;
     }
 
-    /// <summary>Sorts the few bodies one agent found into the walk's order.</summary>
-    private void SortFound(int found)
+    /// <summary>
+    /// Sorts the few bodies one agent found into the walk's order: its nine cells x-major, then
+    /// each cell's agents in order.
+    /// </summary>
+    private void SortFound(int i, int found)
     {
-        for (int i = 1; i < found; i++)
+        int wx = _walkX[i] - 1, wz = _walkZ[i] - 1;
+        for (int f = 0; f < found; f++)
         {
-            long key = _found[i];
-            int j = i - 1;
+            int b = (int)_found[f];
+            long walkRank = (_walkX[b] - wx) * 3 + (_walkZ[b] - wz);
+            _found[f] = (walkRank << 32) | (uint)b;
+        }
+        for (int f = 1; f < found; f++)
+        {
+            long key = _found[f];
+            int j = f - 1;
             for (; j >= 0 && _found[j] > key; j--) _found[j + 1] = _found[j];
             _found[j + 1] = key;
         }
     }
 
     /// <summary>
-    /// Within a hair over their radii along both axes; a pair further apart on either would not
-    /// be pushed, and every pair nearer goes to the exact test, so what is pushed does not change.
+    /// Parts each overlapping pair of the agent and what it found by half the overlap; of two, the
+    /// higher priority number gives way. The agent's own push is summed in a local, in the same order.
     /// </summary>
-    private static bool Near(in Body a, in Body b)
+    private void PushFound(int a, int found)
     {
-        float reach = (a.Radius + b.Radius) * 1.0001f + 1e-4f;
-        return !(MathF.Abs(b.X - a.X) > reach) & !(MathF.Abs(b.Z - a.Z) > reach);
-    }
-
-    /// <summary>Parts an overlapping pair by half the overlap; of two, the higher priority number gives way.</summary>
-    private void PushApart(int a, int b)
-    {
-        var d = NavMeshAgent.Flat(_position[b] - _position[a]);
-        float min = _radius[a] + _radius[b];
-        float dist2 = d.LengthSquared();
-        if (dist2 >= min * min) return;
-        float dist = MathF.Sqrt(dist2);
-        Vector3 n;
-        if (dist > 1e-5f) n = d / dist;
-        else
+        var pa = _position[a];
+        float ra = _radius[a];
+        int priorityA = _priority[a];
+        var pushA = _push[a];
+        for (int f = 0; f < found; f++)
         {
-            // Exactly on top of each other: part them along a direction fixed by their order.
-            float angle = (_order[a] * 0.618034f + _order[b] * 0.381966f) * MathF.Tau;
-            n = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle));
+            int b = (int)(uint)_found[f];
+            var d = NavMeshAgent.Flat(_position[b] - pa);
+            float min = ra + _radius[b];
+            float dist2 = d.LengthSquared();
+            if (dist2 >= min * min) continue;
+            float dist = MathF.Sqrt(dist2);
+            Vector3 n;
+            if (dist > 1e-5f) n = d / dist;
+            else
+            {
+                // Exactly on top of each other: part them along a direction fixed by their order.
+                float angle = (_order[a] * 0.618034f + _order[b] * 0.381966f) * MathF.Tau;
+                n = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle));
+            }
+            float overlap = (min - dist) * 0.5f; // half the overlap per pass: firm but without jitter
+            int priorityB = _priority[b];
+            float shareA = priorityA == priorityB ? 0.5f : priorityA > priorityB ? 1f : 0f;
+            pushA -= n * overlap * shareA;
+            _push[b] += n * overlap * (1f - shareA);
         }
-        float overlap = (min - dist) * 0.5f; // half the overlap per pass: firm but without jitter
-        float shareA = _priority[a] == _priority[b] ? 0.5f : _priority[a] > _priority[b] ? 1f : 0f;
-        _push[a] -= n * overlap * shareA;
-        _push[b] += n * overlap * (1f - shareA);
+        _push[a] = pushA;
     }
 
     private int Slot(int cx, int cz) => _dense ? (cz - _z0) * _width + (cx - _x0) : Bucket(cx, cz);
