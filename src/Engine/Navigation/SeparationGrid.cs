@@ -24,7 +24,7 @@ internal sealed class SeparationGrid
     private Vector3[] _position = [], _push = [];
     private float[] _radius = [];
     private int[] _order = [], _priority = [];
-    private bool[] _filed = [];
+    private bool[] _active = [], _filed = [];
     private int[] _cellX = [], _cellZ = [], _walkX = [], _walkZ = [], _slotStart = [];
     // The table: what the pair tests read of each filed agent, one array per field in the table's
     // order, so that a cell's run is tested a few bodies at a time. Each array has a lane group
@@ -35,55 +35,57 @@ internal sealed class SeparationGrid
     private int _agents, _bucketMask, _x0, _z0, _x1, _z1, _width;
     private bool _dense;
 
-    /// <summary>
-    /// Copies the agents that separate this step, and gives the two widest bodies of the active
-    /// agents. The set cannot change between passes: nothing turns on or off meanwhile, and a
-    /// slide ends on walkable ground, which is always covered.
-    /// </summary>
-    public (float Widest, float NextWidest) Gather(ReadOnlySpan<NavMeshAgent> agents, NavigationWorld world)
-    {
-        Begin(agents.Length);
-        float widest = 0, nextWidest = 0;
-        for (int i = 0; i < agents.Length; i++)
-        {
-            var a = agents[i];
-            if (a.isActiveAndEnabled) Add(i, a, world.OnGround(a), ref widest, ref nextWidest);
-        }
-        return (widest, nextWidest);
-    }
-
-    /// <summary>Makes room for a step of this many agents, none of them filed yet.</summary>
+    /// <summary>Makes room for a step of this many agents, none of them copied yet.</summary>
     public void Begin(int agents)
     {
         int n = _agents = agents;
         Grow(ref _position, n); Grow(ref _push, n); Grow(ref _radius, n); Grow(ref _order, n); Grow(ref _priority, n);
-        Grow(ref _filed, n); Grow(ref _cellX, n); Grow(ref _cellZ, n); Grow(ref _walkX, n); Grow(ref _walkZ, n);
+        Grow(ref _active, n); Grow(ref _filed, n); Grow(ref _cellX, n); Grow(ref _cellZ, n); Grow(ref _walkX, n); Grow(ref _walkZ, n);
         Grow(ref _found, n);
         Grow(ref _tableX, n + Lanes); Grow(ref _tableZ, n + Lanes); Grow(ref _tableRadius, n + Lanes);
         Grow(ref _tableOrder, n + Lanes); Grow(ref _tableIndex, n + Lanes); Grow(ref _tableCellX, n + Lanes); Grow(ref _tableCellZ, n + Lanes);
+        Array.Clear(_active, 0, n);
         Array.Clear(_filed, 0, n);
     }
 
-    /// <summary>Copies one active agent of the step at its place in the step's list; it is filed when it has a body and stands on the ground.</summary>
-    public void Add(int i, NavMeshAgent a, bool onGround, ref float widest, ref float nextWidest)
+    /// <summary>
+    /// Copies an active agent of the step, at its place in the step's list, as its walk left it;
+    /// it is filed when it has a body and stands on the ground. The set cannot change between
+    /// passes: nothing turns on or off meanwhile, and a slide ends on walkable ground, which is
+    /// always covered.
+    /// </summary>
+    public void Add(int i, NavMeshAgent a, bool onGround)
     {
         float radius = a.radius;
-        if (radius > widest) (widest, nextWidest) = (radius, widest);
-        else nextWidest = MathF.Max(nextWidest, radius);
+        _active[i] = true;
+        _radius[i] = radius;
         if (!(radius > 0 && onGround)) return;
         _filed[i] = true;
         _position[i] = a.Position;
         _push[i] = Vector3.Zero;
-        _radius[i] = radius;
         _order[i] = a.Order;
         _priority[i] = a.avoidancePriority;
     }
 
-    /// <summary>Gives the agents their separated places.</summary>
-    public void Scatter(ReadOnlySpan<NavMeshAgent> agents)
+    /// <summary>The two widest bodies of the active agents, taken in the agents' order.</summary>
+    public (float Widest, float NextWidest) Widths()
     {
+        float widest = 0, nextWidest = 0;
         for (int i = 0; i < _agents; i++)
-            if (_filed[i]) agents[i].Position = _position[i];
+        {
+            if (!_active[i]) continue;
+            float radius = _radius[i];
+            if (radius > widest) (widest, nextWidest) = (radius, widest);
+            else nextWidest = MathF.Max(nextWidest, radius);
+        }
+        return (widest, nextWidest);
+    }
+
+    /// <summary>The place separation left an agent at, if it was filed.</summary>
+    public bool Separated(int i, out Vector3 position)
+    {
+        position = _position[i];
+        return _filed[i];
     }
 
     /// <summary>
