@@ -30,9 +30,10 @@ internal sealed class SeparationGrid
     // order, so that a cell's run is tested a few bodies at a time. Each array has a lane group
     // of slack at its end, so that a run's last group may be read whole and its tail masked off.
     private float[] _tableX = [], _tableZ = [], _tableRadius = [];
-    private int[] _tableOrder = [], _tableIndex = [], _tableCellX = [], _tableCellZ = [];
+    private int[] _tableIndex = [], _tableCellX = [], _tableCellZ = [];
     private long[] _found = [];
-    private int _agents, _bucketMask, _x0, _z0, _x1, _z1, _width;
+    private float[] _partX = [], _partZ = [];
+    private int _agents, _visited, _bucketMask, _x0, _z0, _x1, _z1, _width;
     private bool _dense;
 
     /// <summary>Makes room for a step of this many agents, none of them copied yet.</summary>
@@ -41,9 +42,9 @@ internal sealed class SeparationGrid
         int n = _agents = agents;
         Grow(ref _position, n); Grow(ref _push, n); Grow(ref _radius, n); Grow(ref _order, n); Grow(ref _priority, n);
         Grow(ref _active, n); Grow(ref _filed, n); Grow(ref _cellX, n); Grow(ref _cellZ, n); Grow(ref _walkX, n); Grow(ref _walkZ, n);
-        Grow(ref _found, n);
+        Grow(ref _found, n + Lanes); Grow(ref _partX, n + 1); Grow(ref _partZ, n + 1);
         Grow(ref _tableX, n + Lanes); Grow(ref _tableZ, n + Lanes); Grow(ref _tableRadius, n + Lanes);
-        Grow(ref _tableOrder, n + Lanes); Grow(ref _tableIndex, n + Lanes); Grow(ref _tableCellX, n + Lanes); Grow(ref _tableCellZ, n + Lanes);
+        Grow(ref _tableIndex, n + Lanes); Grow(ref _tableCellX, n + Lanes); Grow(ref _tableCellZ, n + Lanes);
         Array.Clear(_active, 0, n);
         Array.Clear(_filed, 0, n);
     }
@@ -137,7 +138,6 @@ internal sealed class SeparationGrid
             _tableX[at] = _position[i].X;
             _tableZ[at] = _position[i].Z;
             _tableRadius[at] = _radius[i];
-            _tableOrder[at] = _order[i];
             _tableIndex[at] = i;
             _tableCellX[at] = _cellX[i];
             _tableCellZ[at] = _cellZ[i];
@@ -168,7 +168,8 @@ internal sealed class SeparationGrid
     private void PushNeighbours(int i)
     {
         int found = 0, cx = _cellX[i], cz = _cellZ[i];
-        var own = new Own(_position[i].X, _position[i].Z, _radius[i], _order[i]);
+        _visited = i;
+        var own = new Own(_position[i].X, _position[i].Z, _radius[i], i);
         if (_dense)
         {
             // The three cells of a row are one run of the table.
@@ -176,7 +177,7 @@ internal sealed class SeparationGrid
             for (int z = Math.Max(cz - 1, _z0), zEnd = Math.Min(cz + 1, _z1); z <= zEnd; z++)
             {
                 int row = (z - _z0) * _width - _x0;
-                Collect(in own, _slotStart[row + xa], _slotStart[row + xb + 1], false, 0, 0, ref found);
+                found = Collect(in own, _slotStart[row + xa], _slotStart[row + xb + 1], found, false, 0, 0);
             }
         }
         else
@@ -186,7 +187,7 @@ internal sealed class SeparationGrid
             {
                 int b = Slot(x, z);
                 // Other cells hashed into the same bucket are not neighbours.
-                Collect(in own, _slotStart[b], _slotStart[b + 1], true, x, z, ref found);
+                found = Collect(in own, _slotStart[b], _slotStart[b + 1], found, true, x, z);
             }
         }
         if (found == 0) return;
@@ -195,50 +196,76 @@ internal sealed class SeparationGrid
     }
 
     /// <summary>What the pair tests read of the agent whose neighbours are being found, spread over the lanes once per visit.</summary>
-    private readonly struct Own(float x, float z, float radius, int order)
+    private readonly struct Own(float x, float z, float radius, int index)
     {
         public readonly Vector128<float> X = Vector128.Create(x), Z = Vector128.Create(z), Radius = Vector128.Create(radius);
-        public readonly Vector128<int> Order = Vector128.Create(order);
+        public readonly Vector128<int> Index = Vector128.Create(index);
     }
 
     /// <summary>
-    /// Notes the later-ordered bodies near enough to push among a run of the table, a lane group at
-    /// a time; a packed crowd takes bodies past any guess, so the test has no branch per body.
-    /// In a hashed table <paramref name="cellOnly"/> keeps only those of cell (x, z).
+    /// Notes, a lane group at a time, the later bodies of a run of the table that overlap the
+    /// agent, and how far each pair is to be parted (the direction times half the overlap),
+    /// reckoned lane by lane exactly as for one pair. The agents' list is in the order of their
+    /// ranks, so a later place is a later rank. In a hashed table <paramref name="cellOnly"/>
+    /// keeps only the bodies of cell (x, z). Gives the count found so far.
     /// </summary>
-    private void Collect(in Own own, int from, int to, bool cellOnly, int x, int z, ref int found)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Collect(in Own own, int from, int to, int found, bool cellOnly, int x, int z)
     {
         ref float tx = ref MemoryMarshal.GetArrayDataReference(_tableX);
         ref float tz = ref MemoryMarshal.GetArrayDataReference(_tableZ);
         ref float tr = ref MemoryMarshal.GetArrayDataReference(_tableRadius);
-        ref int to_ = ref MemoryMarshal.GetArrayDataReference(_tableOrder);
-        ref int tcx = ref MemoryMarshal.GetArrayDataReference(_tableCellX);
-        ref int tcz = ref MemoryMarshal.GetArrayDataReference(_tableCellZ);
-        var lane = Vector128.Create(0, 1, 2, 3);
-        var scale = Vector128.Create(1.0001f);
-        var hair = Vector128.Create(1e-4f);
+        ref int tIndex = ref MemoryMarshal.GetArrayDataReference(_tableIndex);
         for (int k = from; k < to; k += Lanes)
         {
             nuint at = (nuint)k;
-            var reach = (Vector128.LoadUnsafe(ref tr, at) + own.Radius) * scale + hair;
-            // Within a hair over their radii along both axes; a pair further apart on either would
-            // not be pushed, and every pair nearer goes to the exact test, so what is pushed does not change.
-            var far = Vector128.GreaterThan(Vector128.Abs(Vector128.LoadUnsafe(ref tx, at) - own.X), reach)
-                    | Vector128.GreaterThan(Vector128.Abs(Vector128.LoadUnsafe(ref tz, at) - own.Z), reach);
-            var take = Vector128.GreaterThan(Vector128.LoadUnsafe(ref to_, at), own.Order)
-                       & Vector128.LessThan(lane + Vector128.Create(k), Vector128.Create(to))
-                       & ~far.AsInt32();
+            var dx = Vector128.LoadUnsafe(ref tx, at) - own.X;
+            var dz = Vector128.LoadUnsafe(ref tz, at) - own.Z;
+            var min = own.Radius + Vector128.LoadUnsafe(ref tr, at);
+            var dist2 = dx * dx + dz * dz;
+            var index = Vector128.LoadUnsafe(ref tIndex, at);
+            var take = ~Vector128.GreaterThanOrEqual(dist2, min * min).AsInt32()
+                       & Vector128.GreaterThan(index, own.Index)
+                       & Vector128.LessThan(Vector128.Create(0, 1, 2, 3) + Vector128.Create(k), Vector128.Create(to));
             if (cellOnly)
-                take &= Vector128.Equals(Vector128.LoadUnsafe(ref tcx, at), Vector128.Create(x))
-                        & Vector128.Equals(Vector128.LoadUnsafe(ref tcz, at), Vector128.Create(z));
+                take &= Vector128.Equals(Vector128.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_tableCellX), at), Vector128.Create(x))
+                        & Vector128.Equals(Vector128.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_tableCellZ), at), Vector128.Create(z));
             uint bits = take.ExtractMostSignificantBits();
-            while (bits != 0)
+            if (bits != 0) found = Take(index, dx, dz, min, dist2, bits, found);
+        }
+        return found;
+    }
+
+    /// <summary>Notes the lanes taken and their parts; those exactly on top of the agent are parted along a direction fixed by their ranks.</summary>
+    private int Take(Vector128<int> index, Vector128<float> dx, Vector128<float> dz, Vector128<float> min, Vector128<float> dist2, uint bits, int found)
+    {
+        var dist = Vector128.Sqrt(dist2);
+        var overlap = (min - dist) * Vector128.Create(0.5f); // half the overlap per pass: firm but without jitter
+        Span<float> part = stackalloc float[2 * Lanes];
+        (dx / dist * overlap).CopyTo(part);
+        (dz / dist * overlap).CopyTo(part[Lanes..]);
+        uint onTop = bits & ~Vector128.GreaterThan(dist, Vector128.Create(1e-5f)).AsInt32().ExtractMostSignificantBits();
+        for (; bits != 0; bits &= bits - 1)
+        {
+            int lane = BitOperations.TrailingZeroCount(bits), b = index.GetElement(lane);
+            _found[found++] = b;
+            if ((onTop >> lane & 1) != 0) PartOnTop(b, overlap.GetElement(lane));
+            else
             {
-                int b = _tableIndex[k + BitOperations.TrailingZeroCount(bits)];
-                _found[found++] = b;
-                bits &= bits - 1;
+                _partX[b] = part[lane];
+                _partZ[b] = part[Lanes + lane];
             }
         }
+        return found;
+    }
+
+    /// <summary>Parts agent b from the one visited, exactly on top of each other, along a direction fixed by their ranks.</summary>
+    private void PartOnTop(int b, float overlap)
+    {
+        float angle = (_order[_visited] * 0.618034f + _order[b] * 0.381966f) * MathF.Tau;
+        var part = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)) * overlap;
+        _partX[b] = part.X;
+        _partZ[b] = part.Z;
     }
 
     /// <summary>
@@ -264,36 +291,21 @@ internal sealed class SeparationGrid
     }
 
     /// <summary>
-    /// Parts each overlapping pair of the agent and what it found by half the overlap; of two, the
-    /// higher priority number gives way. The agent's own push is summed in a local, in the same order.
+    /// Parts the agent from each body it found, in the walk's order; of two, the higher priority
+    /// number gives way. The agent's own push is summed in a local, in the same order.
     /// </summary>
     private void PushFound(int a, int found)
     {
-        var pa = _position[a];
-        float ra = _radius[a];
         int priorityA = _priority[a];
         var pushA = _push[a];
         for (int f = 0; f < found; f++)
         {
             int b = (int)(uint)_found[f];
-            var d = NavMeshAgent.Flat(_position[b] - pa);
-            float min = ra + _radius[b];
-            float dist2 = d.LengthSquared();
-            if (dist2 >= min * min) continue;
-            float dist = MathF.Sqrt(dist2);
-            Vector3 n;
-            if (dist > 1e-5f) n = d / dist;
-            else
-            {
-                // Exactly on top of each other: part them along a direction fixed by their order.
-                float angle = (_order[a] * 0.618034f + _order[b] * 0.381966f) * MathF.Tau;
-                n = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle));
-            }
-            float overlap = (min - dist) * 0.5f; // half the overlap per pass: firm but without jitter
+            var part = new Vector3(_partX[b], 0, _partZ[b]);
             int priorityB = _priority[b];
             float shareA = priorityA == priorityB ? 0.5f : priorityA > priorityB ? 1f : 0f;
-            pushA -= n * overlap * shareA;
-            _push[b] += n * overlap * (1f - shareA);
+            pushA -= part * shareA;
+            _push[b] += part * (1f - shareA);
         }
         _push[a] = pushA;
     }
