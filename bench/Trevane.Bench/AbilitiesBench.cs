@@ -56,7 +56,7 @@ public sealed class AbilitiesBench : IBenchmark
     /// <summary>The scene; returns a count of the health the monsters have lost so far.</summary>
     private static Func<int> SetUp(bool withAbilities)
     {
-        AB_ResFilePath.Reset();
+        GameStatics.Reset();
         GameBoot.RegisterComponents();
         AssetMgr.Instance.Init(AssetLoadMode.AssetBundleMode);
         new LocalJsonDataLoader().LoadInAssetBundle(new ArchiveTextSource());

@@ -28,7 +28,7 @@ internal sealed class BenchBattle : IDisposable
         PastTutorialSave.WriteTo(dir);
         var host = new HeadlessHost(GameBoot.Options(dir, seed: seed));
         host.Runtime.Log.logEnabled = false;
-        AB_ResFilePath.Reset();
+        GameStatics.Reset();
         GameBoot.Install(host.Runtime);
         if (!host.RunUntil(() => UIMgr.GetUI<MainPanel>() is { } home && home.gameObject.activeInHierarchy, 1000))
         {

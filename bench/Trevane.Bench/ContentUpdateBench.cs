@@ -46,7 +46,7 @@ public sealed class ContentUpdateBench : IBenchmark
             if (e.Message.StartsWith("下载JsonAB包出错:", StringComparison.Ordinal)) updateEnded = true;
         };
         if (serverUrl is not null) host.Runtime.Settings.SetString(ContentServerSetting.Key, serverUrl);
-        AB_ResFilePath.Reset();
+        GameStatics.Reset();
         var sw = Stopwatch.StartNew();
         GameBoot.Install(host.Runtime);
         for (int frames = 0; frames < 200_000; frames++)

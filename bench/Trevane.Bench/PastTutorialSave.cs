@@ -12,7 +12,7 @@ internal static class PastTutorialSave
     public static void WriteTo(string dataDir)
     {
         new EngineRuntime(GameBoot.Options(dataDir)).MakeCurrent();
-        AB_ResFilePath.Reset();
+        GameStatics.Reset();
         var root = EditorTextSource.FindDefaultRoot() ?? throw new DirectoryNotFoundException("the game's authored data folder");
         new LocalJsonDataLoader().LoadInEditor(new EditorTextSource(root));
         var basic = new PlayerData_Basic();
@@ -22,6 +22,6 @@ internal static class PastTutorialSave
         main.greenHandData!.steps = 4;
         if (!PlayerDataMgr.BasicSlot.Save(basic) || !PlayerDataMgr.MainSlot.Save(main))
             throw new IOException("the save was not written to " + dataDir);
-        AB_ResFilePath.Reset();
+        GameStatics.Reset();
     }
 }

@@ -13,7 +13,7 @@ public sealed class SaveBench : IBenchmark
         var dir = Path.Combine(Path.GetTempPath(), "trevane-bench-save", Guid.NewGuid().ToString("N"));
         var host = new HeadlessHost(new EngineOptions { WritableFolder = dir, DataFolder = dir });
         host.Runtime.Log.logEnabled = false;
-        AB_ResFilePath.Reset();
+        GameStatics.Reset();
         try
         {
             foreach (int rows in new[] { 60, 600 })

@@ -22,7 +22,7 @@ public sealed class StartupBench : IBenchmark
             var sw = Stopwatch.StartNew();
             var host = new HeadlessHost(GameBoot.Options(dir));
             host.Runtime.Log.logEnabled = false;
-            AB_ResFilePath.Reset();
+            GameStatics.Reset();
             GameBoot.Install(host.Runtime);
             int frames = 0;
             while (!(UIMgr.GetUI<MainPanel>() is { } home && home.gameObject.activeInHierarchy) && frames < 1000)

@@ -40,7 +40,7 @@ public sealed class TableLoadBench : IBenchmark
     {
         var host = new HeadlessHost(GameBoot.Options(dir));
         host.Runtime.Log.logEnabled = false;
-        AB_ResFilePath.Reset();
+        GameStatics.Reset();
         GameBoot.RegisterComponents();
         AssetMgr.Instance.Init(AssetLoadMode.AssetBundleMode);
     }

@@ -30,7 +30,7 @@ public sealed class WindowBench : IBenchmark
         }
         var dir = Path.Combine(Path.GetTempPath(), "trevane-bench-window", Guid.NewGuid().ToString("N"));
         PastTutorialSave.WriteTo(dir);
-        AB_ResFilePath.Reset();
+        GameStatics.Reset();
         var host = new DesktopHost(GameBoot.Options(dir, seed: 7), GameBoot.Title + " bench");
         var bench = new Frames(host, Environment.GetEnvironmentVariable("TREVANE_BENCH_SHOTS"));
         host.AddModule(bench);

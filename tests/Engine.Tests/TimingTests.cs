@@ -17,7 +17,7 @@ public class TimingTests : EngineFixture
         public void Ping() => Log.Add($"ping@{Time.frameCount}");
     }
 
-    private Runner NewRunner() => new GameObject("runner").AddComponent<Runner>();
+    private static Runner NewRunner() => new GameObject("runner").AddComponent<Runner>();
 
     // 45 frames a second: one second of game time is 45 frames at scale 1, about 150 at 0.3.
     [Theory]

@@ -1,5 +1,7 @@
 using Trevane;
 
+namespace SaveCrashChild;
+
 /// <summary>
 /// The changes the crash child makes, each ending in its save: every third step is a purchase
 /// (gold spent and the hero upgraded, saved together); the others are saves of one record, as the

@@ -1,4 +1,5 @@
 using Engine;
+using SaveCrashChild;
 using Trevane;
 
 // Usage: SaveCrashChild <save folder> <step>
@@ -19,7 +20,7 @@ host.Runtime.Log.MessageReceived += e =>
     created |= e.Message == "##  CreateNewData";
     if (e.Type is LogType.Error or LogType.Exception) Console.WriteLine($"log {e.Type}: {e.Message}");
 };
-AB_ResFilePath.Reset();
+GameStatics.Reset();
 
 new PlayerDataMgr().InitPlayerData();
 if (created)

@@ -20,12 +20,9 @@ public abstract class GameFixture : IDisposable
         Host = new HeadlessHost(GameBoot.Options(_dir, Wall, seed, dataFolder));
         Host.Runtime.Log.logEnabled = false;
         Host.Runtime.Log.MessageReceived += Logs.Add;
-        AB_ResFilePath.Reset();
+        // No test starts with the records or folders an earlier test left behind.
+        GameStatics.Reset();
         GameBoot.RegisterComponents();
-        LobbyLinks.TutorialReady = true;
-        // No test starts with the records an earlier test left behind.
-        PlayerDataMgr.m_playerDataBasic = null;
-        PlayerDataMgr.m_playerDataMain = null;
     }
 
     protected EngineRuntime Rt => Host.Runtime;

@@ -48,7 +48,7 @@ internal static class SeededPlayers
         shape(basic, main);
         if (!PlayerDataMgr.BasicSlot.Save(basic) || !PlayerDataMgr.MainSlot.Save(main))
             throw new IOException("the seeded save was not written to " + dataDir);
-        AB_ResFilePath.Reset();
+        GameStatics.Reset();
     }
 
     /// <summary>The basic record the game left in the folder (gold, gems, the next stage).</summary>
@@ -56,7 +56,7 @@ internal static class SeededPlayers
     {
         UseFolder(dataDir);
         var state = PlayerDataMgr.BasicSlot.Load(out var basic);
-        AB_ResFilePath.Reset();
+        GameStatics.Reset();
         return state == SlotState.Loaded && basic is not null ? basic : throw new InvalidDataException($"no basic record in {dataDir}: {state}");
     }
 
@@ -81,6 +81,6 @@ internal static class SeededPlayers
     private static void UseFolder(string dataDir)
     {
         new EngineRuntime(GameBoot.Options(dataDir)).MakeCurrent();
-        AB_ResFilePath.Reset();
+        GameStatics.Reset();
     }
 }

@@ -75,7 +75,7 @@ public sealed class AssetBundle : EngineObject
     public T? LoadAsset<T>(string assetName) where T : EngineObject => LoadAsset(assetName, typeof(T)) as T;
 
     /// <summary>The asset of that name, whatever its type.</summary>
-    public EngineObject? LoadAsset(string assetName) => LoadAsset(assetName, typeof(EngineObject));
+    public EngineObject? LoadAsset(string assetName) => LoadAsset<EngineObject>(assetName);
 
     public EngineObject? LoadAsset(string assetName, Type type)
     {
@@ -91,9 +91,11 @@ public sealed class AssetBundle : EngineObject
     public T[] LoadAllAssets<T>() where T : EngineObject => LoadAllAssets(typeof(T)).Cast<T>().ToArray();
 
     /// <summary>Every asset, in archive order.</summary>
-    public EngineObject[] LoadAllAssets() => LoadAllAssets(typeof(EngineObject));
+    public EngineObject[] LoadAllAssets() => LoadAllOf(typeof(EngineObject));
 
-    public EngineObject[] LoadAllAssets(Type type)
+    public EngineObject[] LoadAllAssets(Type type) => LoadAllOf(type);
+
+    private EngineObject[] LoadAllOf(Type type)
     {
         if (isUnloaded) return [];
         var list = new List<EngineObject>();

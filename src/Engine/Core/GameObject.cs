@@ -54,7 +54,7 @@ public sealed class GameObject : EngineObject
 
     public bool CompareTag(string t) => tag == t;
 
-    public ReadOnlyItems<Component> Components => new(_components);
+    public ReadOnlyItemCollection<Component> Components => new(_components);
     internal List<Component> ComponentList => _components;
 
     public void SetActive(bool value)

@@ -31,6 +31,7 @@ internal sealed class Lifecycle
         if ((b.Hooks & HookSet.FixedUpdate) != 0) _fixedUpdate.Add(b);
         if ((b.Hooks & HookSet.Focus) != 0) _focus.Add(b);
         if ((b.Hooks & HookSet.Quit) != 0) _quit.Add(b);
+        RectTransform.WakeLayout(b.gameObject.transform);
         if (b.gameObject.activeInHierarchy) Activate(b);
     }
 
@@ -42,6 +43,12 @@ internal sealed class Lifecycle
 
     public void HierarchyActivationChanged(GameObject go, bool active)
     {
+        if (active)
+        {
+            // What comes into view must be laid out, under an element that had nothing to show.
+            RectTransform.WakeLayout(go.transform);
+            RectTransform.WakeLayout(go.transform.parent);
+        }
         int start = _walkComponents.Count;
         _walkComponents.AddRange(go.ComponentList);
         try

@@ -43,7 +43,7 @@ public class Transform : Component
         }
     }
 
-    public ReadOnlyItems<Transform> Children => new(_children);
+    public ReadOnlyItemCollection<Transform> Children => new(_children);
     internal List<Transform> ChildList => _children;
     public int childCount => _children.Count;
     public Transform GetChild(int index) => _children[index];

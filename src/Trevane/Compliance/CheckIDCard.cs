@@ -33,8 +33,17 @@ public static partial class CheckIDCard
     /// </summary>
     public static DateTime ClockToday() => EngineRuntime.CurrentOrNull?.SecureClock.Now.Date ?? DateTime.Today;
 
-    /// <summary>The day the age is counted to.</summary>
-    public static Func<DateTime> Today = ClockToday;
+    /// <summary>The day the age is counted to (tests give their own day); kept by the engine, so a day set for one is gone with it.</summary>
+    public static Func<DateTime> Today
+    {
+        get => EngineRuntime.CurrentOrNull?.Service<TodaySlot>().Today ?? ClockToday;
+        set => EngineRuntime.Current.Service<TodaySlot>().Today = value;
+    }
+
+    private sealed class TodaySlot
+    {
+        public Func<DateTime> Today = ClockToday;
+    }
 
     [GeneratedRegex("[\u4E00-\u9FA5]+$")]
     private static partial Regex ChineseTail();
@@ -80,12 +89,12 @@ public static partial class CheckIDCard
         if (!long.TryParse(idNum, NumberStyles.None, CultureInfo.InvariantCulture, out long n) || n < 100_000_000_000_000L) return false;
         if (!Provinces.Contains(idNum[..2], StringComparison.Ordinal)) return false;
         // Every 15-digit number is of the 1900s; validity and age read the same date.
-        return BirthDate("19" + idNum.Substring(6, 6)) is not null;
+        return BirthDate(string.Concat("19", idNum.AsSpan(6, 6))) is not null;
     }
 
     public static int GetAge_18(string idNum) => idNum.Length >= 14 && BirthDate(idNum.Substring(6, 8)) is { } b ? GetAgeByBirthdate(b) : 0;
 
-    public static int GetAge_15(string idNum) => idNum.Length >= 12 && BirthDate("19" + idNum.Substring(6, 6)) is { } b ? GetAgeByBirthdate(b) : 0;
+    public static int GetAge_15(string idNum) => idNum.Length >= 12 && BirthDate(string.Concat("19", idNum.AsSpan(6, 6))) is { } b ? GetAgeByBirthdate(b) : 0;
 
     public static int GetAgeByBirthdate(DateTime birthdate)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Text;
 using Engine;
 
 namespace Trevane;
@@ -13,6 +14,8 @@ public sealed class CheckIDCardCanvas : Singleton<CheckIDCardCanvas>
     public const string SuccessText = "实名认证成功";
     public const string MinorSuccessText = "实名认证成功\n检测到您是未成年,根据相关法律，您最大游戏时长为{0}小时。";
     public const string TimeOutText = "您当天在线时间已经达到{0}小时，达到国家规定未成年人游戏时间上限，游戏将在5秒后强制退出。";
+    private static readonly CompositeFormat MinorSuccessFormat = CompositeFormat.Parse(MinorSuccessText);
+    private static readonly CompositeFormat TimeOutFormat = CompositeFormat.Parse(TimeOutText);
 
     public GameObject? bgObj;
     public GameObject? inputObj;
@@ -67,7 +70,7 @@ public sealed class CheckIDCardCanvas : Singleton<CheckIDCardCanvas>
         bgObj?.SetActive(true);
         timeOutObj?.SetActive(true);
         if (timeOutTex is not null)
-            timeOutTex.text = string.Format(TimeOutText, Hours(CheckIDCardSystem.Instance.GetMaxMinorPlayHour()));
+            timeOutTex.text = string.Format(CultureInfo.InvariantCulture, TimeOutFormat, Hours(CheckIDCardSystem.Instance.GetMaxMinorPlayHour()));
     }
 
     public void HideTimeOutObj()
@@ -92,7 +95,7 @@ public sealed class CheckIDCardCanvas : Singleton<CheckIDCardCanvas>
                 ShowSuccessObj(SuccessText);
                 break;
             case RegisterType.Minors:
-                ShowSuccessObj(string.Format(MinorSuccessText, Hours(service.GetMaxMinorPlayHour())));
+                ShowSuccessObj(string.Format(CultureInfo.InvariantCulture, MinorSuccessFormat, Hours(service.GetMaxMinorPlayHour())));
                 break;
             default:
                 ShowFailObj();

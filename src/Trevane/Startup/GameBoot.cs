@@ -30,7 +30,7 @@ public static class GameBoot
     {
         RegisterComponents();
         SaveMgr.ShowOfflineRevenuePlane = OfflineRevenuePlane.Open;
-        TutorialLinks.Install();
+        TutorialLinks.Install(runtime);
         GameScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadFirstScene(GameScenes.Splash);
     }

@@ -73,8 +73,6 @@ public sealed class GameMgr : Singleton<GameMgr>
         UIPanelManager.Instance.templateSource = new PanelTemplateSources(new AssetMgrTemplates(), CodeUITemplates.Shared);
         UIMgr.Init();
         AutoMachCanvasScaler.Instance.SetScaler();
-        MusicLinks.LoadAsset = static (archive, asset) => AssetMgr.Instance.LoadAsset<AudioClip>(archive, asset);
-        MusicLinks.SavedSwitches = static () => PlayerDataMgr.m_playerDataBasic is { } b ? (b.isPauseBG, b.isPauseEffect) : (false, false);
         // The three sources live on the start-up manager's object, which is kept across scene loads.
         var music = MusicMgr.HasInstance ? MusicMgr.Instance : MusicMgr.AddTo(gameObject);
         music.Init();

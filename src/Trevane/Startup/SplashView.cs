@@ -17,21 +17,21 @@ public sealed class SplashView : Behaviour, IRenderPass
     protected override void OnEnable() => EngineRuntime.Current.AddRenderPass(this);
     protected override void OnDisable() => EngineRuntime.Current.RemoveRenderPass(this);
 
-    public void Render(IGraphics g)
+    public void Render(IGraphics graphics)
     {
-        float w = g.Width, h = g.Height, unit = Math.Min(w / 540f, h / 960f);
-        g.Clear(Sky);
+        float w = graphics.Width, h = graphics.Height, unit = Math.Min(w / 540f, h / 960f);
+        graphics.Clear(Sky);
         var centre = new Vector2(w / 2, h * 0.40f);
         for (int i = 6; i >= 1; i--)
-            g.FillCircle(centre, 40 * unit * i, Glow.WithAlpha(0.05f + 0.02f * (6 - i)));
-        g.FillCircle(centre, 70 * unit, Glow);
-        DrawBlade(g, centre, 45f, unit);
-        DrawBlade(g, centre, -45f, unit);
+            graphics.FillCircle(centre, 40 * unit * i, Glow.WithAlpha(0.05f + 0.02f * (6 - i)));
+        graphics.FillCircle(centre, 70 * unit, Glow);
+        DrawBlade(graphics, centre, 45f, unit);
+        DrawBlade(graphics, centre, -45f, unit);
 
         var font = GameFont.Get();
         if (font is null) return;
-        DrawCentred(g, font, "TREVANE", h * 0.58f, 84 * unit, Title);
-        DrawCentred(g, font, "Hold the line. Survive the waves.", h * 0.58f + 100 * unit, 26 * unit, Sub);
+        DrawCentred(graphics, font, "TREVANE", h * 0.58f, 84 * unit, Title);
+        DrawCentred(graphics, font, "Hold the line. Survive the waves.", h * 0.58f + 100 * unit, 26 * unit, Sub);
     }
 
     private static void DrawBlade(IGraphics g, Vector2 c, float degrees, float unit)

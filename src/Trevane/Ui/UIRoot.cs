@@ -33,7 +33,7 @@ public static class UIRoot
         return manager;
     }
 
-    private static Transform Layer(GameObject root, string name)
+    private static RectTransform Layer(GameObject root, string name)
     {
         var go = new GameObject(name, new RectTransform());
         var rt = (RectTransform)go.transform;

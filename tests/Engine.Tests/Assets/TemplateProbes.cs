@@ -30,7 +30,9 @@ public sealed class TemplateProbe : Behaviour
     public Dictionary<string, int> cache = new();
     public Action? callback;
     [NonSerialized] public int scratch;
-    private int hidden = 0;
+#pragma warning disable CS0649 // only a template sets it, by reflection
+    private int hidden;
+#pragma warning restore CS0649
 
     public int Hidden => hidden;
     public float Weight { get; set; }

@@ -88,6 +88,86 @@ public sealed class CanvasLayoutTests : UiFixture
         Assert.True(RectTransformUtility.RectangleContainsScreenPoint(panel, new Vector2(270 + 75, 480 - 150)));
     }
 
+    [Theory]
+    [InlineData("a child shown")]
+    [InlineData("an image added")]
+    [InlineData("a shown element moved in")]
+    [InlineData("a child shown while an ancestor was hidden")]
+    public void What_comes_under_an_element_that_had_nothing_to_show_is_drawn_in_the_same_frame(string change)
+    {
+        var outer = Element("Outer", Root, new Vector2(300, 300), new Vector2(40, 0));
+        var idle = Element("Idle", outer, new Vector2(100, 100), new Vector2(0, 60));
+        var child = Element("Child", idle, new Vector2(10, 10), new Vector2(5, 5));
+        var childImage = Add<Image>(child);
+        child.gameObject.SetActive(false);
+        var elsewhere = Element("Elsewhere", Root, new Vector2(10, 10));
+        var elsewhereImage = Add<Image>(elsewhere);
+        Host.Step();
+        Assert.True(idle.LayoutIdle); // else this test would not pass over it at all
+
+        Graphic shown;
+        switch (change)
+        {
+            case "a child shown":
+                child.gameObject.SetActive(true);
+                shown = childImage;
+                break;
+            case "an image added":
+                shown = Add<Image>(idle);
+                break;
+            case "a shown element moved in":
+                elsewhere.SetParent(idle, false);
+                shown = elsewhereImage;
+                break;
+            default:
+                outer.gameObject.SetActive(false);
+                child.gameObject.SetActive(true);
+                outer.gameObject.SetActive(true);
+                shown = childImage;
+                break;
+        }
+        Host.Step();
+        var node = Assert.Single(Rt.Service<CanvasSystem>().Nodes, n => n.Graphic == shown);
+        var rt = shown.rectTransform;
+        var corners = new Vector3[4];
+        rt.GetWorldCorners(corners);
+        AssertNear(new Vector2(corners[0].X, corners[0].Y), Vector2.Transform(new Vector2(rt.rect.xMin, rt.rect.yMin), node.World));
+    }
+
+    [Fact]
+    public void An_element_passed_over_ends_every_frame_to_the_bit_where_one_laid_out_each_frame_would()
+    {
+        RectTransform Make(string name)
+        {
+            var e = Element(name, Root, new Vector2(50, 50));
+            e.anchorMin = e.anchorMax = new Vector2(0.3f, 0.7f);
+            e.anchoredPosition = new Vector2(13.3f, -7.1f);
+            return e;
+        }
+        var idle = Make("Idle");
+        var busy = Make("Busy");
+        Add<Image>(busy).enabled = false; // any graphic keeps the pass visiting it
+        var changes = new Action<RectTransform>[]
+        {
+            _ => { },
+            e => e.localPosition += new Vector3(0.1f, 0.37f, 0), // an outside write, as a tween makes
+            _ => (Rt.ScreenWidth, Rt.ScreenHeight) = (700, 1100),
+            e => e.localPosition = e.localPosition with { X = -0f },
+            _ => (Rt.ScreenWidth, Rt.ScreenHeight) = (540, 960),
+        };
+        foreach (var change in changes)
+        {
+            change(idle);
+            change(busy);
+            Host.Step();
+            Assert.True(idle.LayoutIdle);
+            Assert.Equal(Bits(busy.localPosition), Bits(idle.localPosition));
+        }
+
+        static (int, int, int) Bits(Vector3 v) =>
+            (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
+    }
+
     private static void AssertNear(Vector2 expected, Vector3 actual) => AssertNear(expected, new Vector2(actual.X, actual.Y));
 
     private static void AssertNear(Vector2 expected, Vector2 actual)

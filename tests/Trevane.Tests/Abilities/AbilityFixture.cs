@@ -141,11 +141,9 @@ public abstract class AbilityFixture : GameFixture, IDisposable
 
     public new void Dispose()
     {
-        PlayerDataMgr.m_playerDataBasic = null;
-        PlayerDataMgr.m_playerDataMain = null;
-        DataCaculate_Basic.m_playerBasicData = null;
-        DataCaculate_Main.m_playerDataMain = null;
+        GameStatics.Reset();
         ShippedData.LoadAll();
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 }

@@ -20,7 +20,7 @@ public sealed class DropTests : AbilityFixture
 
     private static int FirstLevelExp => RoleExp_Data.DataArray[0].Exp;
 
-    private SceneDropOut Throw(Vector3 landing, int exp)
+    private static SceneDropOut Throw(Vector3 landing, int exp)
     {
         var drop = AssetMgr.Instance.LoadGameobjFromPool("Drop_BigExp", landing, Quaternion.Identity, null)!.GetComponent<SceneDropOut>()!;
         drop.Init(exp);

@@ -13,7 +13,7 @@ public sealed class SkillBehaviourTests : AbilityFixture
         Template("zone", 3, With<Colliding>(), With<ParticleScript>(c => c.Set("endTime", 5f)));
     }
 
-    private List<Vector3> ZonePositions() =>
+    private static List<Vector3> ZonePositions() =>
         EngineObject.FindObjectsOfType<Colliding>().Where(c => c.isActiveAndEnabled).Select(c => c.transform.position).ToList();
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Trevane.Tests.Abilities;
 /// <summary>Hit zones: their passes, who they hit, when they end and that they go back to their pools.</summary>
 public sealed class ZoneTests : AbilityFixture
 {
-    private Transform Zone(string name, SkillBase skill, Vector3 at)
+    private static Transform Zone(string name, SkillBase skill, Vector3 at)
     {
         var zone = SkillZones.SpawnUnderControl(name, at, skill)!;
         Assert.NotNull(zone);

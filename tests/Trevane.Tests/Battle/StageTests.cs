@@ -163,7 +163,7 @@ public sealed class StageTests : BattleFixture
     [InlineData(2, 3)]
     public void The_tutorial_lessons_that_freeze_the_field_hold_every_refill(int steps, int branches)
     {
-        LobbyLinks.TutorialReady = true; // the first-run lessons are switched on for this run
+        LobbyLinks.Current.TutorialReady = true; // the first-run lessons are switched on for this run
         var level = StartRun();
         MainRecord.greenHandData!.steps = steps;
         MainRecord.greenHandData.branches = branches;
@@ -174,7 +174,7 @@ public sealed class StageTests : BattleFixture
     [Fact]
     public void The_first_tutorial_waves_are_scripted_and_their_lessons_follow_the_cleared_field()
     {
-        LobbyLinks.TutorialReady = true; // the first-run lessons are switched on for this run
+        LobbyLinks.Current.TutorialReady = true; // the first-run lessons are switched on for this run
         MainRecord.greenHandData!.steps = 1;
         var level = StartRun();
         var guide = MainRecord.greenHandData;

@@ -5,8 +5,8 @@ namespace Trevane.Tests;
 
 public class PlayTimeLimitTests : GameFixture
 {
-    private CheckIDCardSystem Service => CheckIDCardSystem.Instance;
-    private CheckIDCardCanvas Screen => Service.checkIdCardCanvasInstance!;
+    private static CheckIDCardSystem Service => CheckIDCardSystem.Instance;
+    private static CheckIDCardCanvas Screen => Service.checkIdCardCanvasInstance!;
 
     private void Store(RegisterType type, int seconds, DateTime? day = null)
     {
@@ -16,7 +16,7 @@ public class PlayTimeLimitTests : GameFixture
             (day ?? Rt.SecureClock.Now).ToString(CheckIDCardSystem.DateFormat, CultureInfo.InvariantCulture));
     }
 
-    private void Click(Button? button) => button!.onClick.Invoke();
+    private static void Click(Button? button) => button!.onClick.Invoke();
 
     [Fact]
     public void A_tourist_is_asked_to_verify_and_stopped_at_the_limit_in_real_seconds()

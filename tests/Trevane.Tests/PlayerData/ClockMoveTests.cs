@@ -13,15 +13,11 @@ public class ClockMoveTests : IDisposable
     private const int GoldPerHour = 100;
 
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "trevane-tests", Guid.NewGuid().ToString("N"));
-    private readonly Action _panelBefore = SaveMgr.ShowOfflineRevenuePlane;
     private TimeSpan _played;
     private bool _offered;
 
-    public ClockMoveTests() => SaveMgr.ShowOfflineRevenuePlane = () => _offered = true;
-
     public void Dispose()
     {
-        SaveMgr.ShowOfflineRevenuePlane = _panelBefore;
         ForgetRecords();
         TestTables.Clear();
         try { Directory.Delete(_dir, true); } catch (IOException) { }
@@ -30,10 +26,7 @@ public class ClockMoveTests : IDisposable
 
     private static void ForgetRecords()
     {
-        PlayerDataMgr.m_playerDataBasic = null;
-        PlayerDataMgr.m_playerDataMain = null;
-        DataCaculate_Basic.m_playerBasicData = null;
-        DataCaculate_Main.m_playerDataMain = null;
+        GameStatics.Reset();
     }
 
     private sealed record Paid(double Gold, int Chests);
@@ -56,7 +49,8 @@ public class ClockMoveTests : IDisposable
         });
         host.Runtime.Log.logEnabled = false;
         host.Runtime.Scenes.Register("Main", _ => { });
-        AB_ResFilePath.Reset();
+        SaveMgr.ShowOfflineRevenuePlane = () => _offered = true;
+        GameStatics.Reset();
         TestTables.Install();
         var c = AppConst_Data.DataArray;
         (c.OfflineGet, c.OfflineMaxHour, c.OfflineLevelCoe) = (GoldPerHour, 8, 1f);
@@ -156,7 +150,7 @@ public class ClockMoveTests : IDisposable
         var path = Path.Combine(_dir, "PlayerBasicData.data");
         var record = SaveFormats.Decode<PlayerData_Basic>(File.ReadAllBytes(path), out var stamp);
         record.lastLoginTime = T0.AddDays(1);  // the clock was ahead at the last play
-        var w = new SaveWriter();
+        using var w = new SaveWriter();
         SaveFormats.Basic.Write(w, record);
         var payload = w.ToArray();
         // Without the mark's date; the same save's stamp, so it still pairs with its main file.

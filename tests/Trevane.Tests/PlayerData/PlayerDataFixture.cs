@@ -31,7 +31,7 @@ public abstract class PlayerDataFixture : IDisposable
         });
         Host.Runtime.Log.logEnabled = false;
         Host.Runtime.Log.MessageReceived += Logs.Add;
-        AB_ResFilePath.Reset();
+        GameStatics.Reset();
         ForgetRecords();
         TestTables.Install();
     }
@@ -54,10 +54,7 @@ public abstract class PlayerDataFixture : IDisposable
     /// <summary>No live record anywhere, as before start-up reads the saves.</summary>
     protected static void ForgetRecords()
     {
-        PlayerDataMgr.m_playerDataBasic = null;
-        PlayerDataMgr.m_playerDataMain = null;
-        DataCaculate_Basic.m_playerBasicData = null;
-        DataCaculate_Main.m_playerDataMain = null;
+        GameStatics.Reset();
     }
 
     /// <summary>Start-up steps 2 and 3: the saves are read (or a player made) and handed to the rule sets.</summary>

@@ -158,7 +158,7 @@ public class PlayerDataLoadTests : PlayerDataFixture
         Assert.Empty(Messages(LogType.Error));
     }
 
-    private void Put(string path, F what, Func<int, byte[]> make)
+    private static void Put(string path, F what, Func<int, byte[]> make)
     {
         byte[]? bytes = what switch
         {

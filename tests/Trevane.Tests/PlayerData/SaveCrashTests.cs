@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SaveCrashChild;
 
 namespace Trevane.Tests.PlayerData;
 

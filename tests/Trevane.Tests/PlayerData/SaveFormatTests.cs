@@ -80,7 +80,7 @@ public class SaveFormatTests
     public static TheoryData<string, byte[]> ForgedFiles()
     {
         // Well-framed files (right tag, length and checksum) whose payload lies.
-        static byte[] Main(Action<SaveWriter> payload) { var w = new SaveWriter(); payload(w); return SaveEnvelope.Wrap(2, w.ToArray()); }
+        static byte[] Main(Action<SaveWriter> payload) { using var w = new SaveWriter(); payload(w); return SaveEnvelope.Wrap(2, w.ToArray()); }
         return new()
         {
             { "huge list count", Main(w => w.Count(int.MaxValue)) },

@@ -4,7 +4,6 @@ namespace Trevane.Tests.PlayerData;
 
 public class SaveMgrTests : PlayerDataFixture
 {
-    private readonly Action _panelBefore = SaveMgr.ShowOfflineRevenuePlane;
     private int _offers;
 
     public SaveMgrTests()
@@ -12,12 +11,6 @@ public class SaveMgrTests : PlayerDataFixture
         SaveMgr.ShowOfflineRevenuePlane = () => _offers++;
         Host.Runtime.Scenes.Register("Main", _ => { });
         Host.Runtime.Scenes.Register("Login", _ => { });
-    }
-
-    public override void Dispose()
-    {
-        SaveMgr.ShowOfflineRevenuePlane = _panelBefore;
-        base.Dispose();
     }
 
     /// <summary>A returning player whose last stamp was <paramref name="lastStamp"/>, with the save service started.</summary>

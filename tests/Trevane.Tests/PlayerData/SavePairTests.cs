@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Engine;
+using SaveCrashChild;
 
 namespace Trevane.Tests.PlayerData;
 
@@ -173,7 +174,7 @@ public class SavePairTests : PlayerDataFixture
         Assert.Equal(4321, Basic.gold);
     }
 
-    private (FailingDisk disk, List<SaveFailure> told) Failable(bool canShow = true)
+    private static (FailingDisk disk, List<SaveFailure> told) Failable(bool canShow = true)
     {
         var disk = new FailingDisk();
         var told = new List<SaveFailure>();

@@ -43,9 +43,4 @@ public abstract class ScreenFixture : GameFixture
         return record!;
     }
 
-    public new void Dispose()
-    {
-        ScreenTips.Handler = null;
-        base.Dispose();
-    }
 }

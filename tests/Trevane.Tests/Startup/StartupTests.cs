@@ -4,7 +4,7 @@ namespace Trevane.Tests;
 
 public class StartupTests : GameFixture
 {
-    private LoadingScene Bar => EngineObject.FindObjectOfType<LoadingScene>()!;
+    private static LoadingScene Bar => EngineObject.FindObjectOfType<LoadingScene>()!;
 
     private void RunUntilScene(string name, int maxFrames) =>
         Assert.True(Host.RunUntil(() => SceneManager.GetActiveScene().name == name, maxFrames), $"never reached {name}");
@@ -187,6 +187,7 @@ public class MissingArchiveStartupTests : GameFixture, IDisposable
         // Only the links go; what they point at is the shipped data.
         try { Directory.Delete(Rt.App.streamingAssetsPath, true); } catch (IOException) { }
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     [Fact]

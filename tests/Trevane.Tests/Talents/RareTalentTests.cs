@@ -4,7 +4,7 @@ namespace Trevane.Tests.Talents;
 public sealed class RareTalentTests : TalentFixture
 {
     /// <summary>Rare rows whose values tell apart: V1 = 11, V2 = 22, V3 = 33, V4 = 44.</summary>
-    private void DistinctRareRows()
+    private static void DistinctRareRows()
     {
         var rows = RareTalent_Data.DataArray.Select(r => new RareTalent_Data
         {

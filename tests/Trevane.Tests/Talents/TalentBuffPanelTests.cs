@@ -10,7 +10,7 @@ public sealed class TalentBuffPanelTests : TalentFixture
 {
     public TalentBuffPanelTests() : base(boot: true) { }
 
-    private TalentBuffPanel Panel => UIMgr.GetUI<TalentBuffPanel>()!;
+    private static TalentBuffPanel Panel => UIMgr.GetUI<TalentBuffPanel>()!;
 
     private static bool Showing => TalentChooseControl.IsChoosing;
 

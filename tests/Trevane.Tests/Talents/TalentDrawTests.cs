@@ -3,7 +3,7 @@ namespace Trevane.Tests.Talents;
 /// <summary>The three-card draw: weights, exclusions, rare cards and their free rule, tutorial cards and an empty pool.</summary>
 public sealed class TalentDrawTests : TalentFixture
 {
-    private int[] Ids(List<RandomTalentBuffData> offers) => offers.Select(o => o.talentBuffID).ToArray();
+    private static int[] Ids(List<RandomTalentBuffData> offers) => offers.Select(o => o.talentBuffID).ToArray();
 
     /// <summary>No rare card unless a test wants one: no chance, no free test pass at seed-independent odds, no heroes to draw from.</summary>
     private void NoRareCards() => Run.roleIdList.Clear();

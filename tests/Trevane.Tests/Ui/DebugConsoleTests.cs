@@ -34,27 +34,20 @@ public sealed class DebugConsoleTests : PanelFixture
         var listener = new GameObject("L").AddComponent<Listener>();
         EventMgr.Instance.AddEvent(listener);
         var tools = DebugTools.LoadDebugPanel()!;
-        try
-        {
-            Assert.Equal(8, tools.toolsBtnArray.Length);
-            Assert.False(tools.debugPanelTrans!.gameObject.activeSelf);
-            Click(tools.debugTools!.transform);
-            Assert.True(tools.debugPanelTrans.gameObject.activeSelf);
+        Assert.Equal(8, tools.toolsBtnArray.Length);
+        Assert.False(tools.debugPanelTrans!.gameObject.activeSelf);
+        Click(tools.debugTools!.transform);
+        Assert.True(tools.debugPanelTrans.gameObject.activeSelf);
 
-            foreach (int i in new[] { 0, 1, 6, 7, 3, 3 }) Click(tools.toolsBtnArray[i].transform);
-            Assert.Equal(3f, Time.timeScale);
-            Click(tools.toolsBtnArray[4].transform);
-            Assert.Equal(1f, Time.timeScale);
-            Click(tools.toolsBtnArray[2].transform);
+        foreach (int i in new[] { 0, 1, 6, 7, 3, 3 }) Click(tools.toolsBtnArray[i].transform);
+        Assert.Equal(3f, Time.timeScale);
+        Click(tools.toolsBtnArray[4].transform);
+        Assert.Equal(1f, Time.timeScale);
+        Click(tools.toolsBtnArray[2].transform);
 
-            Assert.Equal(["gold 100000", "gems 100000", "social TestEvent TestKey TestValue", "app TestEvent TestKey TestValue"], services.Calls);
-            Assert.Equal(["Gold_Change", "Diamond_Change"], listener.Heard);
-            Assert.Contains("selecttalentpanel", Manager.dicShowingUI.Keys);
-        }
-        finally
-        {
-            DebugTools.Services = new GameDebugServices();
-        }
+        Assert.Equal(["gold 100000", "gems 100000", "social TestEvent TestKey TestValue", "app TestEvent TestKey TestValue"], services.Calls);
+        Assert.Equal(["Gold_Change", "Diamond_Change"], listener.Heard);
+        Assert.Contains("selecttalentpanel", Manager.dicShowingUI.Keys);
     }
 
     [Fact]

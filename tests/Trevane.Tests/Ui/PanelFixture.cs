@@ -33,7 +33,6 @@ public abstract class PanelFixture : GameFixture
 
     protected PanelFixture()
     {
-        UIPanelManager.WaitingShowList.Clear();
         Manager = UIRoot.Create();
         Manager.templateSource = Templates;
         Manager.Init();

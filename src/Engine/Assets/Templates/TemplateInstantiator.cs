@@ -89,7 +89,7 @@ public static class TemplateInstantiator
             return new Transform();
         }
 
-        private string PathOf(GameObject go)
+        private static string PathOf(GameObject go)
         {
             var parts = new List<string>();
             for (var t = go.transform; t is not null; t = t.parent) parts.Add(t.gameObject.name);

@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// Keeps the canvases, lays them out once a frame before drawing (scalers, size fitters, layout
 /// groups, anchors) and draws them by sorting order through <see cref="IGraphics"/>. The flat list
-/// of drawables it builds is also what clicks are tested against, top-most first.
+/// of drawables it builds is also what clicks are tested against, top-most first. An element
+/// found with nothing to lay out or draw is passed over while it stays so (a crowd's hidden bars).
 /// </summary>
 public sealed class CanvasSystem : IFrameSystem, IRenderPass
 {
@@ -121,7 +122,7 @@ public sealed class CanvasSystem : IFrameSystem, IRenderPass
         var go = rt.gameObject;
         if (!go.activeSelf || go.IsDestroyed) return;
         rt.Sync();
-        ApplyLayout(go);
+        bool idle = !ApplyLayout(go);
         var world = UiSpace.Local(rt) * parentWorld;
 
         var components = go.Components;
@@ -134,7 +135,8 @@ public sealed class CanvasSystem : IFrameSystem, IRenderPass
                 alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
                 blocks = g.ignoreParentGroups ? g.blocksRaycasts : blocks && g.blocksRaycasts;
             }
-            else if (c is IClipper clipper && clipper.isActiveAndEnabled) clips = true;
+            else if (c is IClipper clipper) clips |= clipper.isActiveAndEnabled;
+            else if (idle && c is Graphic) idle = false;
         }
         // Under a mask, what lies wholly outside it is neither drawn nor hit (long lists).
         bool visible = !hasClip || UiSpace.Bounds(rt.rect, world).Overlaps(clip);
@@ -154,19 +156,46 @@ public sealed class CanvasSystem : IFrameSystem, IRenderPass
             hasClip = true;
         }
         var children = rt.Children;
+        // An idle child is checked against this element's rectangle, taken again after any visit,
+        // since a visit runs layout code.
+        Rect rect = default;
+        bool haveRect = false;
         for (int i = 0; i < children.Count; i++)
-            if (children[i] is RectTransform child)
-                Visit(canvas, child, world, alpha, blocks, hasClip, clip);
+        {
+            if (children[i] is not RectTransform child) continue;
+            if (idle && child.gameObject.activeSelf) idle = false;
+            if (child.LayoutIdle)
+            {
+                if (!haveRect) (rect, haveRect) = (rt.rect, true);
+                // Left alone it ends exactly as a visit would leave it: synced, nothing listed.
+                if (child.SyncedAgainst(rect)) continue;
+            }
+            Visit(canvas, child, world, alpha, blocks, hasClip, clip);
+            haveRect = false;
+        }
+        // Nothing ran in this visit beyond the sync when it is idle, so no change can have come meanwhile.
+        rt.LayoutIdle = idle;
     }
 
-    private static void ApplyLayout(GameObject go)
+    /// <summary>Runs the element's layout controllers; tells whether it has any, live or not.</summary>
+    private static bool ApplyLayout(GameObject go)
     {
         var components = go.Components;
+        bool any = false;
         // The element's own size first, then its children's places inside that size.
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is ILayoutSelfController self && self.isActiveAndEnabled) self.SetLayout();
+        {
+            if (components[i] is not ILayoutSelfController self) continue;
+            any = true;
+            if (self.isActiveAndEnabled) self.SetLayout();
+        }
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is ILayoutGroupController group && group.isActiveAndEnabled) group.SetLayout();
+        {
+            if (components[i] is not ILayoutGroupController group) continue;
+            any = true;
+            if (group.isActiveAndEnabled) group.SetLayout();
+        }
+        return any;
     }
 
     /// <summary>Text measure: the surface's own when there is one, else the font file's own advances.</summary>

@@ -20,6 +20,15 @@ public class RectTransform : Transform
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector2 _anchoredPosition;
     private Vector3 _syncedLocal;
+    /// <summary>The parent's rectangle the last derivation of the local position measured from.</summary>
+    [NonSerialized] private Rect _syncedParentRect;
+
+    /// <summary>
+    /// Set by the layout pass on an element it found with nothing to lay out or draw (no graphic, no
+    /// layout controller, no active child element); cleared when a component or an active child
+    /// comes. While set and still synced, the pass leaves the element alone.
+    /// </summary>
+    [NonSerialized] internal bool LayoutIdle;
 
     public enum Axis { Horizontal = 0, Vertical = 1 }
 
@@ -138,11 +147,29 @@ public class RectTransform : Transform
 
     private Rect ParentRect() => parent is RectTransform p ? p.rect : default;
 
-    private Vector2 AnchorReference()
+    private Vector2 AnchorReference() => AnchorReference(ParentRect());
+
+    private Vector2 AnchorReference(in Rect p) => p.position + p.size * (_anchorMin + (_anchorMax - _anchorMin) * _pivot);
+
+    /// <summary>The element may be passed over by the layout pass again: something it shows or lays out may have come.</summary>
+    internal static void WakeLayout(Transform? t)
     {
-        var p = ParentRect();
-        return p.position + p.size * (_anchorMin + (_anchorMax - _anchorMin) * _pivot);
+        if (t is RectTransform rt) rt.LayoutIdle = false;
     }
+
+    /// <summary>
+    /// True when a sync would give back, to the bit, what the element holds: no outside write of
+    /// its local position since, and the same parent rectangle to measure from.
+    /// </summary>
+    internal bool SyncedAgainst(in Rect parentRect)
+    {
+        var local = localPosition;
+        return Same(local.X, _syncedLocal.X) && Same(local.Y, _syncedLocal.Y) && Same(local.Z, _syncedLocal.Z)
+               && Same(parentRect.x, _syncedParentRect.x) && Same(parentRect.y, _syncedParentRect.y)
+               && Same(parentRect.width, _syncedParentRect.width) && Same(parentRect.height, _syncedParentRect.height);
+    }
+
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     /// <summary>Takes an outside write of the local position into the anchored position, then re-derives it.</summary>
     internal void Sync()
@@ -159,14 +186,17 @@ public class RectTransform : Transform
 
     private void Apply()
     {
-        var reference = AnchorReference();
+        var parentRect = ParentRect();
+        var reference = AnchorReference(parentRect);
         var local = new Vector3(reference + _anchoredPosition, localPosition.Z);
         localPosition = local;
         _syncedLocal = local;
+        _syncedParentRect = parentRect;
     }
 
     protected override void OnParentChanged()
     {
+        WakeLayout(parent);
         // Parenting that keeps the world position wrote a new local position: measure it from the
         // new parent. Parenting that keeps local values keeps the anchored position.
         var local = localPosition;

@@ -22,7 +22,7 @@ public sealed class Colliding : Behaviour, ISkillZone
     public Dictionary<int, HashSet<string>> hitAnimal = new();
     public bool isEnd;
 
-    public void SetSkill(SkillBase s) => skill = s;
+    public void SetSkill(SkillBase skill) => this.skill = skill;
 
     protected override void OnEnable() => Init();
 

@@ -18,7 +18,7 @@ public sealed class GrenadesEffect : Behaviour, ISkillZone
     public bool isCheck;
     public float beginTime;
 
-    public void SetSkill(SkillBase s) => skill = s;
+    public void SetSkill(SkillBase skill) => this.skill = skill;
 
     protected override void OnEnable()
     {

@@ -19,7 +19,7 @@ public sealed class StarfallColliding : Behaviour, ISkillZone
     public List<Monster> monsters = new();
     public bool isCheck;
 
-    public void SetSkill(SkillBase s) => skill = s;
+    public void SetSkill(SkillBase skill) => this.skill = skill;
 
     protected override void OnEnable() => Init();
 

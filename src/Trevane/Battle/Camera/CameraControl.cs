@@ -46,10 +46,10 @@ public sealed class CameraControl : Behaviour, IBattleCamera, IRunCamera
     }
 
     /// <summary>Follows a new hero: a glide while the camera is still moving, else a cut (the first hero of a scene).</summary>
-    public void Init(Transform trans)
+    public void Init(Transform target)
     {
-        toTransform = trans;
-        toPos = trans.position + disOffset;
+        toTransform = target;
+        toPos = target.position + disOffset;
         if (tween is { } last && last.IsPlaying())
         {
             tween = transform.TweenMove(toPos, GlideTime);
@@ -79,12 +79,12 @@ public sealed class CameraControl : Behaviour, IBattleCamera, IRunCamera
     private static TweenerPool<Vector3> FollowPool(Transform self) => Tweens.Pool(() => self.position, v => self.position = v);
 
     /// <summary>The boss-kill move: to the boss and hold, with a zoom, then back to following and, after the first two bosses, the free talent.</summary>
-    public void MoveTargetReturn(Transform target)
+    public void MoveTargetReturn(Transform boss)
     {
         isFollow = false;
         bool free = Host?.isFreeTalent ?? false;
         float leg = free ? 0.2f : 0.3f;
-        var at = target.position + disOffset;
+        var at = boss.position + disOffset;
         var sequence = Tweens.Sequence()
             .Append(transform.TweenMove(at, leg))
             .Append(transform.TweenMove(at, leg));

@@ -94,10 +94,10 @@ public sealed partial class GamePlayerControl
         }
     }
 
-    public void ChangeMainSceneRole(int roleId)
+    public void ChangeMainSceneRole(int roleID)
     {
-        mainSelecteRoleID = roleId;
-        CreatePlayer(gamePlayerInfoData.GetRoleInfo(roleId));
+        mainSelecteRoleID = roleID;
+        CreatePlayer(gamePlayerInfoData.GetRoleInfo(roleID));
     }
 
     public void RefreshPlayerModel() => ChangeMainSceneRole(mainSelecteRoleID);

@@ -35,7 +35,7 @@ public sealed partial class GamePlayerControl : Singleton<GamePlayerControl>, IR
     public static GamePlayerControl? Current => BattleContext.Current.control as GamePlayerControl;
 
     /// <summary>The tutorial record while the first-run lessons are switched on; otherwise no tutorial runs.</summary>
-    private static GreenHandData? Guide => LobbyLinks.TutorialReady ? PlayerDataMgr.m_playerDataMain?.greenHandData : null;
+    private static GreenHandData? Guide => LobbyLinks.Current.TutorialReady ? PlayerDataMgr.m_playerDataMain?.greenHandData : null;
 
     protected override void Awake()
     {

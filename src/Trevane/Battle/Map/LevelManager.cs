@@ -157,9 +157,9 @@ public sealed class LevelManager : Singleton<LevelManager>, ILevelMap
     /// After <see cref="MaxDrawAttempts"/> refused draws: the first drawn point on open ground
     /// that only a monster stood on, else the centre itself.
     /// </summary>
-    public Vector3 GetRandPos(Vector3 vec3, float minRadius, float radius)
+    public Vector3 GetRandPos(Vector3 center, float minRadius, float radius)
     {
-        TryGetRandPos(vec3, minRadius, radius, out var point);
+        TryGetRandPos(center, minRadius, radius, out var point);
         return point;
     }
 
@@ -167,16 +167,16 @@ public sealed class LevelManager : Singleton<LevelManager>, ILevelMap
     /// As <see cref="GetRandPos(Vector3, float, float)"/>; false, with the centre as the point,
     /// where no draw was even open ground. The wave refill asks this way: its centre is the hero.
     /// </summary>
-    public bool TryGetRandPos(Vector3 vec3, float minRadius, float radius, out Vector3 point)
+    public bool TryGetRandPos(Vector3 center, float minRadius, float radius, out Vector3 point)
     {
         Vector3? crowded = null;
         for (int attempt = 0; attempt < MaxDrawAttempts; attempt++)
         {
-            float x = Engine.Random.Range(vec3.X - radius, vec3.X + radius);
-            float z = Engine.Random.Range(vec3.Z - radius, vec3.Z + radius);
-            x += x > vec3.X ? minRadius : -minRadius;
-            z += z > vec3.Z ? minRadius : -minRadius;
-            var candidate = new Vector3(x, vec3.Y, z);
+            float x = Engine.Random.Range(center.X - radius, center.X + radius);
+            float z = Engine.Random.Range(center.Z - radius, center.Z + radius);
+            x += x > center.X ? minRadius : -minRadius;
+            z += z > center.Z ? minRadius : -minRadius;
+            var candidate = new Vector3(x, center.Y, z);
             if (GroundProbe.IsFree(candidate))
             {
                 point = candidate;
@@ -184,7 +184,7 @@ public sealed class LevelManager : Singleton<LevelManager>, ILevelMap
             }
             if (crowded is null && GroundProbe.IsOnFloor(candidate) && !GroundProbe.IsInObstacle(candidate)) crowded = candidate;
         }
-        point = crowded ?? vec3;
+        point = crowded ?? center;
         return crowded is not null;
     }
 

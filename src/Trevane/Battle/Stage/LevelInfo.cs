@@ -41,7 +41,7 @@ public sealed partial class LevelInfo
     private GamePlayerInfoData? Run => runData ?? BattleContext.RunData;
     private static BattleContext Ctx => BattleContext.Current;
     /// <summary>The tutorial record while the first-run lessons are switched on; otherwise no tutorial runs.</summary>
-    private static GreenHandData? Guide => LobbyLinks.TutorialReady ? PlayerDataMgr.m_playerDataMain?.greenHandData : null;
+    private static GreenHandData? Guide => LobbyLinks.Current.TutorialReady ? PlayerDataMgr.m_playerDataMain?.greenHandData : null;
 
     public void Init(int level)
     {

@@ -68,13 +68,13 @@ public sealed class DebugMgr : Singleton<DebugMgr>, IRenderPass
             if (rect.Contains(point)) action();
     }
 
-    public void Render(IGraphics g)
+    public void Render(IGraphics graphics)
     {
         _buttonRects.Clear();
         if (!isShowDebugBtn || !EngineObject.IsAlive(this) || !isActiveAndEnabled) return;
         var font = Text.defaultFont;
-        g.FillRect(new Rect(0, 0, width, hight), new Color(1, 1, 1, 0.85f));
-        g.PushClip(new Rect(0, 0, width, hight));
+        graphics.FillRect(new Rect(0, 0, width, hight), new Color(1, 1, 1, 0.85f));
+        graphics.PushClip(new Rect(0, 0, width, hight));
         if (font is not null)
         {
             float y = -m_scroll.Y;
@@ -83,23 +83,23 @@ public sealed class DebugMgr : Singleton<DebugMgr>, IRenderPass
                 float x = 4;
                 foreach (var run in RichText.Parse(line, true))
                 {
-                    g.DrawText(font, run.text, new Vector2(x, y), logFontSize, run.color ?? Color.black);
-                    x += g.MeasureText(font, run.text, logFontSize).X;
+                    graphics.DrawText(font, run.text, new Vector2(x, y), logFontSize, run.color ?? Color.black);
+                    x += graphics.MeasureText(font, run.text, logFontSize).X;
                 }
                 y += logFontSize * 1.2f;
             }
         }
-        g.PopClip();
+        graphics.PopClip();
         float top = hight;
         foreach (var (caption, action) in BtnEvenDic)
         {
             top += 10;
             var rect = new Rect(0, top, 200, 60);
-            g.FillRect(rect, Color.white);
+            graphics.FillRect(rect, Color.white);
             if (font is not null)
             {
-                var size = g.MeasureText(font, caption, buttonFontSize);
-                g.DrawText(font, caption, new Vector2(rect.center.X - size.X / 2, rect.center.Y - size.Y / 2), buttonFontSize, Color.black);
+                var size = graphics.MeasureText(font, caption, buttonFontSize);
+                graphics.DrawText(font, caption, new Vector2(rect.center.X - size.X / 2, rect.center.Y - size.Y / 2), buttonFontSize, Color.black);
             }
             _buttonRects.Add((rect, action));
             top += 60;

@@ -30,8 +30,17 @@ public sealed class DebugTools : Singleton<DebugTools>
     public int maxLenth;
     public bool endSimple;
 
-    /// <summary>The save record and the reporters the tool buttons reach (tests put their own).</summary>
-    public static IDebugServices Services { get; set; } = new GameDebugServices();
+    /// <summary>The save record and the reporters the tool buttons reach (tests put their own, for their engine alone).</summary>
+    public static IDebugServices Services
+    {
+        get => EngineRuntime.Current.Service<ServicesSlot>().Services;
+        set => EngineRuntime.Current.Service<ServicesSlot>().Services = value;
+    }
+
+    private sealed class ServicesSlot
+    {
+        public IDebugServices Services = new GameDebugServices();
+    }
 
     private Logger? _logger;
 

@@ -31,10 +31,10 @@ public sealed class FPSDisplay : Singleton<FPSDisplay>, IRenderPass
         timePassed = 0;
     }
 
-    public void Render(IGraphics g)
+    public void Render(IGraphics graphics)
     {
         if (!isActiveAndEnabled || Text.defaultFont is not { } font) return;
-        g.DrawText(font, "FPS: " + m_FPS, new Vector2(Screen.width - 150, Screen.height - 30), fontSize, textColor);
+        graphics.DrawText(font, "FPS: " + m_FPS, new Vector2(Screen.width - 150, Screen.height - 30), fontSize, textColor);
     }
 
     protected override void OnDestroy() => EngineRuntime.CurrentOrNull?.RemoveRenderPass(this);

@@ -60,8 +60,7 @@ public static class IEnumerableExtension
     {
         foreach (var (k, v) in addInDict)
         {
-            if (!dict.ContainsKey(k)) dict.Add(k, v);
-            else if (isOverride) dict[k] = v;
+            if (!dict.TryAdd(k, v) && isOverride) dict[k] = v;
         }
     }
 }

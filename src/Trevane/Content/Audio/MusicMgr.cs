@@ -53,7 +53,7 @@ public sealed class MusicMgr : Singleton<MusicMgr>
     /// <summary>Clip C is asset C in archive lower(C); the archive stays open.</summary>
     public AudioClip? LoadClip(string audioName)
     {
-        var clip = MusicLinks.LoadAsset(audioName.ToLowerInvariant(), audioName);
+        var clip = MusicLinks.Current.LoadAsset(audioName.ToLowerInvariant(), audioName);
         allMusicDictionary[audioName] = clip;
         return clip;
     }
@@ -66,7 +66,7 @@ public sealed class MusicMgr : Singleton<MusicMgr>
 
     public void PlayMusicBG(string audioName, bool loop)
     {
-        if (isPauseBG || MusicLinks.SavedSwitches().isPauseBG) return;
+        if (isPauseBG || MusicLinks.Current.SavedSwitches().isPauseBG) return;
         var clip = Clip(audioName);
         if (defaultBGAudioSource == null)
         {
@@ -88,7 +88,7 @@ public sealed class MusicMgr : Singleton<MusicMgr>
 
     public void PlayMusicEff(string audioName, AudioSource? otherAudioSource = null, float volume = 0f, bool loop = false, float pitch = 1f)
     {
-        if (isPauseEffect || MusicLinks.SavedSwitches().isPauseEffect) return;
+        if (isPauseEffect || MusicLinks.Current.SavedSwitches().isPauseEffect) return;
         var clip = Clip(audioName);
         if (volume == 0f) volume = DefaultEffectVolume;
         if (otherAudioSource == null)

@@ -19,8 +19,20 @@ public sealed class LanguageMgr
     public static string loadLuanguageName = "";
     public static int curSystemLanguage = English;
 
-    /// <summary>Where the tables come from; start-up points it at the archives, else the authored files are read.</summary>
-    public static IGameTextSource? TextSource;
+    /// <summary>
+    /// Where the tables come from; start-up points it at the archives, else the authored files are
+    /// read. Kept by the engine, so a source set for one engine is gone with it.
+    /// </summary>
+    public static IGameTextSource? TextSource
+    {
+        get => EngineRuntime.CurrentOrNull?.Service<TextSourceSlot>().Source;
+        set => EngineRuntime.Current.Service<TextSourceSlot>().Source = value;
+    }
+
+    private sealed class TextSourceSlot
+    {
+        public IGameTextSource? Source;
+    }
 
     /// <summary>Start-up: English, the game's language until the player chooses one.</summary>
     public static void InitLanguage() => InitLanguage(English);

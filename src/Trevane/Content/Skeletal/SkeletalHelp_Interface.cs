@@ -34,8 +34,8 @@ public sealed class SkeletalHelp_Interface : Behaviour
     {
         skeletonGraphic ??= GetComponent<SkeletonGraphic>();
         if (skeletonGraphic == null) return;
-        skeletonGraphic.skeletonDataAsset = SkeletalLinks.LoadAsset(animationArchiveName, animationAssetName + SkeletonContent.AssetSuffix) as SkeletonData;
-        skeletonGraphic.material = SkeletalLinks.LoadAsset(animationArchiveName, animationAssetName + MaterialSuffix);
+        skeletonGraphic.skeletonDataAsset = SkeletalLinks.Current.LoadAsset(animationArchiveName, animationAssetName + SkeletonContent.AssetSuffix) as SkeletonData;
+        skeletonGraphic.material = SkeletalLinks.Current.LoadAsset(animationArchiveName, animationAssetName + MaterialSuffix);
         skeletonGraphic.Initialize(true);
     }
 

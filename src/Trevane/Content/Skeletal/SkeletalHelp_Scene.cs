@@ -29,7 +29,7 @@ public sealed class SkeletalHelp_Scene : Behaviour
     public void LoadAnimationData()
     {
         if (skeletonAnimation == null) return;
-        skeletonAnimation.skeletonDataAsset = SkeletalLinks.LoadAsset(animationArchiveName, animationAssetName + SkeletonContent.AssetSuffix) as SkeletonData;
+        skeletonAnimation.skeletonDataAsset = SkeletalLinks.Current.LoadAsset(animationArchiveName, animationAssetName + SkeletonContent.AssetSuffix) as SkeletonData;
         skeletonAnimation.Initialize(true);
     }
 

@@ -13,7 +13,7 @@ public static class SaveFormats
     public static byte[] Encode<T>(T record, SaveStamp stamp = default) where T : class
     {
         var format = For<T>();
-        var w = new SaveWriter();
+        using var w = new SaveWriter();
         format.Write(w, record);
         return SaveEnvelope.Wrap(format.Kind, w.ToArray(), stamp);
     }

@@ -8,7 +8,7 @@ namespace Trevane;
 /// </summary>
 public readonly record struct SaveStamp(long Save, long Partner)
 {
-    public static readonly SaveStamp None = default;
+    public static readonly SaveStamp None;
 
     /// <summary>
     /// Whether a basic and a main record were on disk together after one save: the newer of the

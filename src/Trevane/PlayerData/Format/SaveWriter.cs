@@ -4,7 +4,7 @@ using System.Text;
 namespace Trevane;
 
 /// <summary>Writes the values of a record, little-endian, in the order they are called.</summary>
-public sealed class SaveWriter
+public sealed class SaveWriter : IDisposable
 {
     private readonly MemoryStream _buffer = new(4096);
     private readonly byte[] _scratch = new byte[8];
@@ -52,4 +52,6 @@ public sealed class SaveWriter
     }
 
     public byte[] ToArray() => _buffer.ToArray();
+
+    public void Dispose() => _buffer.Dispose();
 }

@@ -26,9 +26,18 @@ public sealed class SaveMgr : Singleton<SaveMgr>
 
     /// <summary>
     /// Shows the offline-earnings panel "OfflineRevenuePlane". The panel belongs to the lobby
-    /// screens; until they set this, opening it is only logged.
+    /// screens; until they set this for their engine, opening it is only logged.
     /// </summary>
-    public static Action ShowOfflineRevenuePlane = static () => Debug.Log("OfflineRevenuePlane");
+    public static Action ShowOfflineRevenuePlane
+    {
+        get => EngineRuntime.Current.Service<OfflinePanelSlot>().Show;
+        set => EngineRuntime.Current.Service<OfflinePanelSlot>().Show = value;
+    }
+
+    private sealed class OfflinePanelSlot
+    {
+        public Action Show = static () => Debug.Log("OfflineRevenuePlane");
+    }
 
     protected override void Awake()
     {

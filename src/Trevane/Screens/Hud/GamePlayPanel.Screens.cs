@@ -27,7 +27,7 @@ public sealed partial class GamePlayPanel : IRunScreens
     /// <summary>The first level-up of the tutorial opens the talent lesson; without the lessons, the choice itself.</summary>
     void IRunScreens.AddTalentBuffPanel()
     {
-        if (LobbyLinks.TutorialReady && lessons is not null) lessons.AddTalentBuffPanel();
+        if (LobbyLinks.Current.TutorialReady && lessons is not null) lessons.AddTalentBuffPanel();
         else (Control as GamePlayerControl)?.ShowTalentChoose();
     }
 

@@ -77,7 +77,7 @@ public sealed partial class GamePlayPanel : UIBase
     /// The tutorial's step as this display acts on it. Until the battle tutorial is in, a new
     /// player's runs are ordinary runs: the pause mask works and the pause button shows.
     /// </summary>
-    private static int Steps => LobbyLinks.TutorialReady ? PlayerDataMgr.m_playerDataMain?.greenHandData?.steps ?? 4 : 4;
+    private static int Steps => LobbyLinks.Current.TutorialReady ? PlayerDataMgr.m_playerDataMain?.greenHandData?.steps ?? 4 : 4;
 
     public override void OnInit()
     {
@@ -117,7 +117,7 @@ public sealed partial class GamePlayPanel : UIBase
         if (MusicMgr.HasInstance) MusicMgr.Instance.PlayMusicBG("BGM_Fight", true);
         UpdateRareTalentIcon();
         SetBossIconPos();
-        if (LobbyLinks.TutorialReady) lessons?.RunStart();
+        if (LobbyLinks.Current.TutorialReady) lessons?.RunStart();
     }
 
     /// <summary>Starts the display of a run.</summary>

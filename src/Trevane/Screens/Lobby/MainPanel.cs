@@ -55,7 +55,7 @@ public sealed class MainPanel : UIBase
         shopButton?.onClick.AddListener(() => Open("ShopPanel"));
         setButton?.onClick.AddListener(() => Open("SettingPanel"));
         gemButton?.onClick.AddListener(() => Open("ShopPanel"));
-        goldButton?.onClick.AddListener(() => Open("ShopPanel", LobbyLinks.GoldShopData?.Invoke()));
+        goldButton?.onClick.AddListener(() => Open("ShopPanel", LobbyLinks.Current.GoldShopData?.Invoke()));
         playButton?.onClick.AddListener(OnClickPlay);
         taskButton?.onClick.AddListener(() => Open("TaskPanel"));
         if (Animator is { } a) a.HideComplete += HideComplete;
@@ -156,7 +156,7 @@ public sealed class MainPanel : UIBase
         if (MusicMgr.HasInstance) MusicMgr.Instance.PlayMusicBG("BGM_mainInterface", true);
 
         var guide = Guide;
-        if (guide is null || guide.steps > 2 || !LobbyLinks.TutorialReady)
+        if (guide is null || guide.steps > 2 || !LobbyLinks.Current.TutorialReady)
         {
             Animator?.SetBool("isShow", true);
             // The panel lives for the whole session and its set-up tests the guides once. A guide
@@ -274,7 +274,7 @@ public sealed class MainPanel : UIBase
             ScreenTips.Show(LanguageMgr.GetTranstion(1, 28), true);
             return;
         }
-        if ((LobbyLinks.TutorialReady && Guide is { steps: < 3 }) || Animator is null)
+        if ((LobbyLinks.Current.TutorialReady && Guide is { steps: < 3 }) || Animator is null)
         {
             UIMgr.HideUI<MainPanel>();
             UIMgr.ShowPanel<GamePlayPanel>(null, 0, []);

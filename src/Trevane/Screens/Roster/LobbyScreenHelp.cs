@@ -76,7 +76,7 @@ public static class LobbyScreenHelp
     /// <summary>Shows a lobby guide and tells it to move on one step.</summary>
     public static void StepGuide(string guide, string key)
     {
-        LobbyScreenLinks.ShowGuide(guide);
+        LobbyScreenLinks.Current.ShowGuide(guide);
         Send(key);
     }
 

@@ -83,11 +83,11 @@ public sealed class RoleNode : Behaviour
         if (role is null) return;
         if (!role.BuyRole())
         {
-            LobbyScreenLinks.ShowTips(LanguageMgr.GetTranstion(1, 8), false);
+            LobbyScreenLinks.Current.ShowTips(LanguageMgr.GetTranstion(1, 8), false);
             return;
         }
         PlayerDataMgr.SaveData();
-        LobbyScreenLinks.ShowTips(LanguageMgr.GetTranstion(4, 6, LanguageMgr.GetTranstion(RoleObject_Data.GetDataByID(roleID)?.Name)), false);
+        LobbyScreenLinks.Current.ShowTips(LanguageMgr.GetTranstion(4, 6, LanguageMgr.GetTranstion(RoleObject_Data.GetDataByID(roleID)?.Name)), false);
         Refresh();
         Send(EventKeyData.RoleBuy);
         Play(bgParticle);
@@ -95,7 +95,7 @@ public sealed class RoleNode : Behaviour
 
     public void Strengthen()
     {
-        if (Guide?.isWeaponPanel == true) LobbyScreenLinks.HideGuide(LobbyScreenLinks.WeaponUpgradeGuide);
+        if (Guide?.isWeaponPanel == true) LobbyScreenLinks.Current.HideGuide(LobbyScreenLinks.WeaponUpgradeGuide);
         Sound("click_Button");
         UIMgr.ShowPanel<WeaponsStrengthenPanel>(new WeaponsStrengthenPanelData { RoleID = roleID });
     }

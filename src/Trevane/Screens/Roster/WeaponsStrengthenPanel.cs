@@ -109,9 +109,9 @@ public sealed class WeaponsStrengthenPanel : UIBase
     {
         if (addRoleTransform == null) return;
         for (int i = addRoleTransform.childCount - 1; i >= 0; i--)
-            LobbyScreenLinks.ReleaseRoleModel(addRoleTransform.GetChild(i).gameObject);
+            LobbyScreenLinks.Current.ReleaseRoleModel(addRoleTransform.GetChild(i).gameObject);
         int heroModel = RoleObject_Data.GetDataByID(role.roleID)?.Model ?? 0;
-        var view = LobbyScreenLinks.GetRoleModel(addRoleTransform, heroModel, weaponRow?.Model ?? 0);
+        var view = LobbyScreenLinks.Current.GetRoleModel(addRoleTransform, heroModel, weaponRow?.Model ?? 0);
         if (modelImage != null) modelImage.camera = view?.GetComponentInChildren<Camera>();
     }
 
@@ -129,13 +129,13 @@ public sealed class WeaponsStrengthenPanel : UIBase
         int next = weapon.getNextWeaponsID();
         if (Guide is { isWeaponPanel: true } guide)
         {
-            if (LobbyScreenLinks.IsGuideClick()) return;
+            if (LobbyScreenLinks.Current.IsGuideClick()) return;
             if (guide.isUpgradedWeapon) EndWeaponGuide(guide);
             // The strengthen the guide leads to is that of the weapon arrived at, so its price decides.
             else if (Gems < (WeaponsSaveData.GetWeaponsDataByID(next)?.GetStrengthenNeeedDiamond() ?? int.MaxValue)) EndWeaponGuide(guide);
             else
             {
-                LobbyScreenLinks.HideGuide(LobbyScreenLinks.WeaponUpgradeGuide);
+                LobbyScreenLinks.Current.HideGuide(LobbyScreenLinks.WeaponUpgradeGuide);
                 StepGuide(LobbyScreenLinks.WeaponUpgradeGuide, EventKeyData.WeaponGuide);
             }
         }
@@ -151,7 +151,7 @@ public sealed class WeaponsStrengthenPanel : UIBase
         PlayerDataMgr.SaveData();
         Refresh();
         Send(EventKeyData.RoleWeaponsChange);
-        LobbyScreenLinks.RefreshPlayerModel();
+        LobbyScreenLinks.Current.RefreshPlayerModel();
     }
 
     public void ResetWeapons()
@@ -162,9 +162,9 @@ public sealed class WeaponsStrengthenPanel : UIBase
         int refund = weapon.Reset();
         PlayerDataMgr.SaveData();
         Refresh();
-        LobbyScreenLinks.ShowTips(LanguageMgr.GetTranstion(5, 3, refund), false);
+        LobbyScreenLinks.Current.ShowTips(LanguageMgr.GetTranstion(5, 3, refund), false);
         Send(EventKeyData.RoleWeaponsChange);
-        LobbyScreenLinks.RefreshPlayerModel();
+        LobbyScreenLinks.Current.RefreshPlayerModel();
     }
 
     public void WeaponsStrengthen()
@@ -176,10 +176,10 @@ public sealed class WeaponsStrengthenPanel : UIBase
         {
             if (guide is { isWerponGuideOver: false }) guide.isUpgradedWeapon = true;
             PlayerDataMgr.SaveData();
-            LobbyScreenLinks.ShowTips(LanguageMgr.GetTranstion(5, 1, weaponsNameText != null ? weaponsNameText.text : ""), false);
+            LobbyScreenLinks.Current.ShowTips(LanguageMgr.GetTranstion(5, 1, weaponsNameText != null ? weaponsNameText.text : ""), false);
             Refresh();
             Send(EventKeyData.RoleWeaponsChange);
-            LobbyScreenLinks.RefreshPlayerModel();
+            LobbyScreenLinks.Current.RefreshPlayerModel();
             Play(bgParticle);
         }
         // The guide ends at the first press of strengthen, paid or refused.
@@ -190,7 +190,7 @@ public sealed class WeaponsStrengthenPanel : UIBase
     {
         guide.OverWeaponGuide();
         PlayerDataMgr.SaveMainData();
-        LobbyScreenLinks.HideGuide(LobbyScreenLinks.WeaponUpgradeGuide);
+        LobbyScreenLinks.Current.HideGuide(LobbyScreenLinks.WeaponUpgradeGuide);
     }
 
     public void OpenWeaponsInfoPanel()

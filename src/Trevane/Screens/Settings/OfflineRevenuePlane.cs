@@ -57,7 +57,7 @@ public sealed class OfflineRevenuePlane : UIBase
         double gold = IsDouble ? _shownGold * 2 : _shownGold;
         PayOfflineGold(basic, gold);
         UIMgr.HideUI<OfflineRevenuePlane>();
-        LobbyScreenLinks.ShowReward(0, (int)gold, false);
+        LobbyScreenLinks.Current.ShowReward(0, (int)gold, false);
     }
 
     /// <summary>Pays the gold; time away counts again from now, never from behind a time already seen.</summary>

@@ -34,6 +34,6 @@ public sealed class TalentNode : Behaviour
     {
         Sound("click_Button");
         UIMgr.GetUI<TalentPanel>()?.OpenTips(talentID, transform as RectTransform);
-        LobbyScreenLinks.HideGuide(LobbyScreenLinks.TalentGuide);
+        LobbyScreenLinks.Current.HideGuide(LobbyScreenLinks.TalentGuide);
     }
 }

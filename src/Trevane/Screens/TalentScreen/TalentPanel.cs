@@ -105,12 +105,12 @@ public sealed class TalentPanel : UIBase
 
     public void UpTalnt()
     {
-        if (IsUping || LobbyScreenLinks.IsGuideClick()) return;
+        if (IsUping || LobbyScreenLinks.Current.IsGuideClick()) return;
         if (Guide is { } guide && guide.StartGuideTalent())
         {
             guide.OverTalentGuide();
             isShowGuide = true;
-            LobbyScreenLinks.HideGuide(LobbyScreenLinks.TalentGuide);
+            LobbyScreenLinks.Current.HideGuide(LobbyScreenLinks.TalentGuide);
         }
         Sound("click_Button");
         SetShown(tips, false);
@@ -118,7 +118,7 @@ public sealed class TalentPanel : UIBase
         int id = TalentSaveData.UPTalent();
         if (id == -1)
         {
-            LobbyScreenLinks.ShowTips(LanguageMgr.GetTranstion(1, 9), true);
+            LobbyScreenLinks.Current.ShowTips(LanguageMgr.GetTranstion(1, 9), true);
             return;
         }
         IsUping = true;
@@ -127,7 +127,7 @@ public sealed class TalentPanel : UIBase
         FillLamp(id);
         PlayerDataMgr.SaveData();
         StartCoroutine(RaceChooseTalent(id));
-        LobbyScreenLinks.RefreshPlayerModel();
+        LobbyScreenLinks.Current.RefreshPlayerModel();
     }
 
     /// <summary>
@@ -169,13 +169,13 @@ public sealed class TalentPanel : UIBase
         yield return new WaitForSeconds(EndWait);
         IsUping = false;
         SetShown(SelectObj, false);
-        LobbyScreenLinks.ShowTips(LanguageMgr.GetTranstion(7, 22, LanguageMgr.GetTranstion(Talent_Data.GetDataByID(talentID)?.Name)), true);
+        LobbyScreenLinks.Current.ShowTips(LanguageMgr.GetTranstion(7, 22, LanguageMgr.GetTranstion(Talent_Data.GetDataByID(talentID)?.Name)), true);
         Refresh();
         if (isShowGuide)
         {
             isShowGuide = false;
-            LobbyScreenLinks.ShowGuide(LobbyScreenLinks.TalentGuide);
-            LobbyScreenLinks.SetTalentGuideTarget(SelectObj != null ? SelectObj.GetComponent<Image>() : null);
+            LobbyScreenLinks.Current.ShowGuide(LobbyScreenLinks.TalentGuide);
+            LobbyScreenLinks.Current.SetTalentGuideTarget(SelectObj != null ? SelectObj.GetComponent<Image>() : null);
             Send(EventKeyData.TalentGuide);
         }
     }

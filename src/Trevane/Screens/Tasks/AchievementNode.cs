@@ -93,7 +93,7 @@ public sealed class AchievementNode : Behaviour
         bool gold = row.MoneyType == 1;
         if (gold) basic.AddGold(row.GetGold);
         else basic.AddDiamond(row.GetGold);
-        LobbyScreenLinks.ShowReward(gold ? 0 : 1, row.GetGold, true);
+        LobbyScreenLinks.Current.ShowReward(gold ? 0 : 1, row.GetGold, true);
         Sound("click");
         save.ChangeGet();
         Send(EventKeyData.MainAchiRed);

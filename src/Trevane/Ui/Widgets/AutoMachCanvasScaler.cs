@@ -10,7 +10,7 @@ namespace Trevane;
 public sealed class AutoMachCanvasScaler : Singleton<AutoMachCanvasScaler>
 {
     public Vector2 BaseResolution = new(720, 1280);
-    public float MatchWidth = 0;
+    public float MatchWidth;
     public float MatchHeight = 1;
 
     public void Init() => SetScaler();

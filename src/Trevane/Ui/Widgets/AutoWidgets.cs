@@ -80,8 +80,17 @@ public sealed class AutoHide_Alpha : Behaviour
 /// </summary>
 public sealed class AutoSetActive : Behaviour
 {
-    /// <summary>Whether the active hero has an attack target; the battle answers it.</summary>
-    public static Func<bool> HeroHasTarget { get; set; } = () => false;
+    /// <summary>Whether the active hero has an attack target; the battle of the same engine answers it.</summary>
+    public static Func<bool> HeroHasTarget
+    {
+        get => EngineRuntime.Current.Service<TargetSlot>().HeroHasTarget;
+        set => EngineRuntime.Current.Service<TargetSlot>().HeroHasTarget = value;
+    }
+
+    private sealed class TargetSlot
+    {
+        public Func<bool> HeroHasTarget = static () => false;
+    }
 
     protected override void Start() => InvokeRepeating(nameof(Check), 2f, 2f);
 

@@ -75,8 +75,17 @@ public sealed class UISpriteAnimation : SpriteFrameAnimation
 {
     public string abName = "";
 
-    /// <summary>Every sprite of an archive, in archive order (the asset manager; tests put their own).</summary>
-    public static Func<string, Sprite[]> LoadAllSprites { get; set; } = name => AssetMgr.Instance.LoadAllAssets<Sprite>(name) ?? [];
+    /// <summary>Every sprite of an archive, in archive order (the asset manager; tests put their own, for their engine alone).</summary>
+    public static Func<string, Sprite[]> LoadAllSprites
+    {
+        get => EngineRuntime.Current.Service<SpritesSlot>().Load;
+        set => EngineRuntime.Current.Service<SpritesSlot>().Load = value;
+    }
+
+    private sealed class SpritesSlot
+    {
+        public Func<string, Sprite[]> Load = static name => AssetMgr.Instance.LoadAllAssets<Sprite>(name) ?? [];
+    }
 
     private System.Reflection.PropertyInfo? _spriteProperty;
     private Component? _renderer;

@@ -88,12 +88,9 @@ public abstract class RunFixture : GameFixture, IDisposable
 
     public new void Dispose()
     {
-        PlayerDataMgr.m_playerDataBasic = null;
-        PlayerDataMgr.m_playerDataMain = null;
-        DataCaculate_Basic.m_playerBasicData = null;
-        DataCaculate_Main.m_playerDataMain = null;
-        AB_ResFilePath.Reset();
+        GameStatics.Reset();
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 }
 

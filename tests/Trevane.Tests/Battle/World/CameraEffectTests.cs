@@ -111,7 +111,7 @@ public sealed class CameraEffectTests : GameFixture
     private sealed class FakeDevice : IPostEffectDevice
     {
         public int Captures;
-        public IReadOnlyList<PostEffectDraw>? Last;
+        public List<PostEffectDraw>? Last;
         public bool SupportsImageEffects => true;
         public bool IsSupported(Shader shader) => shader.name.StartsWith("Trevane/", StringComparison.Ordinal);
         public void BeginCapture(IGraphics graphics) => Captures++;

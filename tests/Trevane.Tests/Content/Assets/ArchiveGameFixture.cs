@@ -18,7 +18,7 @@ public abstract class ArchiveGameFixture : IDisposable
         Host = new HeadlessHost(new EngineOptions { DataFolder = Path.Combine(_dir, "data"), WritableFolder = Path.Combine(_dir, "save"), RandomSeed = 1 });
         Host.Runtime.Log.logEnabled = false;
         Host.Runtime.Log.MessageReceived += Logs.Add;
-        AB_ResFilePath.Reset();
+        GameStatics.Reset();
         Directory.CreateDirectory(ArchiveDir);
     }
 
@@ -55,7 +55,7 @@ public abstract class ArchiveGameFixture : IDisposable
 
     public void Dispose()
     {
-        AB_ResFilePath.Reset();
+        GameStatics.Reset();
         try { Directory.Delete(_dir, true); } catch (IOException) { }
         GC.SuppressFinalize(this);
     }

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Trevane.Tests.Content.Audio;
 
-public class MusicMgrTests : GameFixture, IDisposable
+public class MusicMgrTests : GameFixture
 {
     private readonly List<string> _loads = new();
     private (bool bg, bool eff) _saved;
@@ -10,20 +10,14 @@ public class MusicMgrTests : GameFixture, IDisposable
 
     public MusicMgrTests()
     {
-        MusicLinks.LoadAsset = (archive, asset) =>
+        MusicLinks.Current.LoadAsset = (archive, asset) =>
         {
             _loads.Add($"{archive}/{asset}");
             return asset.StartsWith("missing") ? null : new AudioClip(asset, Wav(asset.StartsWith("BGM") ? 30f : 0.5f));
         };
-        MusicLinks.SavedSwitches = () => _saved;
+        MusicLinks.Current.SavedSwitches = () => _saved;
         _mgr = MusicMgr.AddTo(new GameObject("MusicMgr"));
         _mgr.Init();
-    }
-
-    void IDisposable.Dispose()
-    {
-        MusicLinks.Reset();
-        base.Dispose();
     }
 
     private AudioSource Music => _mgr.defaultBGAudioSource!;
@@ -154,7 +148,7 @@ public class MusicMgrTests : GameFixture, IDisposable
         var kept = PlayerDataMgr.m_playerDataBasic;
         try
         {
-            MusicLinks.SavedSwitches = MusicLinks.FromBasicRecord;
+            MusicLinks.Current.SavedSwitches = MusicLinks.FromBasicRecord;
             PlayerDataMgr.m_playerDataBasic = new PlayerData_Basic { isPauseBG = true, isPauseEffect = false };
             _mgr.PlayMusicBG("BGM_Fight", true);
             _mgr.PlayMusicEff("click");
@@ -172,9 +166,9 @@ public class MusicMgrTests : GameFixture, IDisposable
     [Fact]
     public void By_default_clips_come_from_the_built_archives_through_the_asset_manager()
     {
-        MusicLinks.Reset();
+        MusicLinks.Current.LoadAsset = new MusicLinks().LoadAsset;
         // A save record left by an earlier test could have the sound switched off.
-        MusicLinks.SavedSwitches = () => (false, false);
+        MusicLinks.Current.SavedSwitches = () => (false, false);
         AB_ResFilePath.Reset();
         AssetMgr.Instance.Init(AssetLoadMode.AssetBundleMode);
         _mgr.PlayMusicEff("GetExp");

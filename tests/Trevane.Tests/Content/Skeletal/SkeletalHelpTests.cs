@@ -2,7 +2,7 @@ using Engine;
 
 namespace Trevane.Tests.Content.Skeletal;
 
-public class SkeletalHelpTests : GameFixture, IDisposable
+public class SkeletalHelpTests : GameFixture
 {
     private readonly List<string> _loads = new();
     private static readonly SkeletonData Box = SkeletonContent.Make("box",
@@ -10,17 +10,11 @@ public class SkeletalHelpTests : GameFixture, IDisposable
 
     public SkeletalHelpTests()
     {
-        SkeletalLinks.LoadAsset = (archive, asset) =>
+        SkeletalLinks.Current.LoadAsset = (archive, asset) =>
         {
             _loads.Add($"{archive}/{asset}");
             return asset.EndsWith(SkeletonContent.AssetSuffix) ? Box : null;
         };
-    }
-
-    void IDisposable.Dispose()
-    {
-        SkeletalLinks.Reset();
-        base.Dispose();
     }
 
     [Fact]

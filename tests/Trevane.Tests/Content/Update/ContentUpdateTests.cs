@@ -22,6 +22,7 @@ public class ContentUpdateTests : GameFixture, IDisposable
     {
         _server.Dispose();
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     private static string Md5(string text) => Md5List.Of(System.Text.Encoding.UTF8.GetBytes(text));

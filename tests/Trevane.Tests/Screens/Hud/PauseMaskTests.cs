@@ -120,7 +120,7 @@ public sealed class PauseMaskTests : HudFixture
     {
         try
         {
-            LobbyLinks.TutorialReady = true;
+            LobbyLinks.Current.TutorialReady = true;
             Guide.steps = 3;
             StartRun();
             Assert.False(Hud.isCanShowMaskBtn);
@@ -133,14 +133,14 @@ public sealed class PauseMaskTests : HudFixture
             Assert.True(Hud.isCanShowMaskBtn);
 
             // Without the battle tutorial in the game, a new player's runs can be paused too.
-            LobbyLinks.TutorialReady = false;
+            LobbyLinks.Current.TutorialReady = false;
             Guide.steps = 1;
             Hud.Play();
             Assert.True(Hud.isCanShowMaskBtn);
         }
         finally
         {
-            LobbyLinks.TutorialReady = false;
+            LobbyLinks.Current.TutorialReady = false;
         }
     }
 }

@@ -15,22 +15,27 @@ public abstract class LobbyScreenFixture : GameFixture, IEvent, IDisposable
     protected readonly List<string> Guides = new();
     protected readonly List<string> Heard = new();
 
-    protected LobbyScreenFixture()
+    /// <param name="realGuides">The guides joined to the screens as at start-up, instead of recording what the screens ask of them (the reward pop-ups open for real too).</param>
+    protected LobbyScreenFixture(bool realGuides = false)
     {
         AssetMgr.Instance.Init(AssetLoadMode.AssetBundleMode);
         Assert.Empty(ShippedData.LoadAll());
         ExcelDataAnaly.Instance.Init();
         TestPlayers.NewPlayerPastTutorial();
 
-        UIPanelManager.WaitingShowList.Clear();
         var manager = UIRoot.Create();
         manager.templateSource = new AssetMgrTemplates();
         manager.Init();
 
-        LobbyScreenLinks.ShowTips = (text, openNext) => Toasts.Add((text, openNext));
-        LobbyScreenLinks.ShowReward = (currency, amount, openNext) => Rewards.Add((currency, amount, openNext));
-        LobbyScreenLinks.ShowGuide = name => Guides.Add("show " + name);
-        LobbyScreenLinks.HideGuide = name => Guides.Add("hide " + name);
+        var links = LobbyScreenLinks.Current;
+        links.ShowTips = (text, openNext) => Toasts.Add((text, openNext));
+        if (realGuides) TutorialLinks.Install(Rt);
+        else
+        {
+            links.ShowReward = (currency, amount, openNext) => Rewards.Add((currency, amount, openNext));
+            links.ShowGuide = name => Guides.Add("show " + name);
+            links.HideGuide = name => Guides.Add("hide " + name);
+        }
         EventMgr.Instance.AddEvent(this);
     }
 
@@ -86,7 +91,7 @@ public abstract class LobbyScreenFixture : GameFixture, IEvent, IDisposable
     void IDisposable.Dispose()
     {
         Cleanup();
-        LobbyScreenLinks.Reset();
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 }

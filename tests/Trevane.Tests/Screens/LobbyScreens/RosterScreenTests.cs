@@ -7,7 +7,7 @@ public sealed class RosterScreenTests : LobbyScreenFixture
 {
     private static RoleSaveData Role(int id) => RoleSaveData.GetRoleDataByID(id)!;
     private static WeaponsSaveData Weapon(int id) => WeaponsSaveData.GetWeaponsDataByID(id)!;
-    private RoleNode Row(RoleListInfoPanel roster, int roleID) => roster.roleNodeList.Select(r => r.GetComponent<RoleNode>()!).Single(n => n.roleID == roleID);
+    private static RoleNode Row(RoleListInfoPanel roster, int roleID) => roster.roleNodeList.Select(r => r.GetComponent<RoleNode>()!).Single(n => n.roleID == roleID);
 
     [Fact]
     public void Rows_stand_254_apart_from_980_down_and_an_unowned_hero_shows_a_silhouette()

@@ -8,15 +8,13 @@ public sealed class SettingsScreenTests : LobbyScreenFixture
 
     public SettingsScreenTests()
     {
-        MusicLinks.LoadAsset = (_, asset) =>
+        MusicLinks.Current.LoadAsset = (_, asset) =>
         {
             _clipLoads.Add(asset);
             return null;
         };
         MusicMgr.AddTo(new GameObject("MusicMgr")).Init();
     }
-
-    protected override void Cleanup() => MusicLinks.Reset();
 
     [Fact]
     public void The_switches_are_stored_and_switching_effects_off_makes_no_click()

@@ -9,7 +9,7 @@ public sealed class PopupTests : ShopFixture
     private static TipsPanel Tips => UIMgr.GetUI<TipsPanel>()!;
     private static float BoxY => Tips.Img_Obj!.anchoredPosition.Y;
 
-    private void ShowToast(string text, bool openNext) => UIMgr.ShowPanel<TipsPanel>(new TipsPanelData(text, openNext));
+    private static void ShowToast(string text, bool openNext) => UIMgr.ShowPanel<TipsPanel>(new TipsPanelData(text, openNext));
 
     [Fact]
     public void A_toast_slides_in_stays_a_second_and_slides_out_on_game_time()

@@ -117,7 +117,7 @@ public sealed class BattleLessonTests : GameFixture, IRunScreens
     [Fact]
     public void The_first_run_walks_from_steering_through_the_bar_and_the_bean_to_the_talent_choice()
     {
-        LobbyLinks.TutorialReady = true; // the first-run lessons are switched on for this run
+        LobbyLinks.Current.TutorialReady = true; // the first-run lessons are switched on for this run
         _guide.branches = 2; // the home pressed play
         _lessons.RunStart();
         Assert.True(MaskUp);

@@ -10,11 +10,8 @@ namespace Trevane.Tests.Screens.Tutorial;
 /// </summary>
 public abstract class LobbyGuideFixture : LobbyScreenFixture
 {
-    protected LobbyGuideFixture()
+    protected LobbyGuideFixture() : base(realGuides: true)
     {
-        LobbyScreenLinks.Reset();
-        TutorialLinks.Install();
-        LobbyScreenLinks.ShowTips = (text, openNext) => Toasts.Add((text, openNext));
     }
 
     protected static bool GuideClick => GlobeFunction.Instance.isGuideClick;

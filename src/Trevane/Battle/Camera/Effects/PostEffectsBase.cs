@@ -5,7 +5,7 @@ namespace Trevane;
 /// <summary>Base of the camera's image effects: switches itself off where the device has no image effects, and makes its material from its shader.</summary>
 public abstract class PostEffectsBase : PostEffect
 {
-    private PostEffectSystem Effects => PostEffectSystem.Of(EngineRuntime.Current);
+    private static PostEffectSystem Effects => PostEffectSystem.Of(EngineRuntime.Current);
 
     protected override void Start() => CheckResources();
 

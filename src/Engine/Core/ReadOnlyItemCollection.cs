@@ -8,11 +8,11 @@ namespace Engine;
 /// box one on every walk). It is a read-only collection too, so that copying it out (ToArray,
 /// ToList) copies the list at once rather than walking it.
 /// </summary>
-public readonly struct ReadOnlyItems<T> : IReadOnlyList<T>, ICollection<T>
+public readonly struct ReadOnlyItemCollection<T> : IReadOnlyList<T>, ICollection<T>
 {
     private readonly List<T> _list;
 
-    internal ReadOnlyItems(List<T> list) => _list = list;
+    internal ReadOnlyItemCollection(List<T> list) => _list = list;
 
     public int Count => _list.Count;
     public T this[int index] => _list[index];
