@@ -54,7 +54,7 @@ internal static class HeroCard
                     .Localised(LanguageItems.UpgradeHint))
                 .Inactive(),
             // An upgrade shines over the portrait it raised.
-            LobbyWindow.Effect(new Vector2(0, 20)));
+            Effect(new Vector2(0, 20)));
         card.With("RoleMainNode", c => c.BindNamed("roleNameText", "rolelevelText", "upGoldText", "buyGemText", "ceText", "buyButton", "upButton",
             "maxButton", "selecteButton", "noRole", "levelpro", "select", "roleimg", "dialogBox", "bgParticle"));
         return card;

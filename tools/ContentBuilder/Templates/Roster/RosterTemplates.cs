@@ -23,7 +23,7 @@ public sealed class RosterTemplates : IContentSource
         // The home's "Weapons" button opens the roster, where each hero's weapon is strengthened: the title
         // says where the player went.
         var root = LobbyWindow.Screen("RoleListInfoPanel", new Vector2(LobbyWindow.Width, 1200), 560, "Title_text", LanguageItems.Weapons, "closeBtn");
-        var list = LobbyWindow.ScrollList("List", new Vector2(650, 1040), new Vector2(0, -50), "contentRectTran", ContentHeight, layout: false);
+        var list = Ui.ScrollList("List", new Vector2(650, 1040), new Vector2(0, -50), "contentRectTran", ContentHeight, layout: false);
         root.With(list);
         root.With(Row("roleNode").Inactive());
         Ui.Script(root, "RoleListInfoPanel").BindNamed("Title_text", "roleNode", "contentRectTran", "closeBtn");
@@ -54,8 +54,8 @@ public sealed class RosterTemplates : IContentSource
                 Ui.RedDot("weaponsred", new Vector2(50, 50))),
             Ui.Button("strengthenBtn", "", new Vector2(180, 76), new Vector2(230, -72), "btn_green", 30),
             Ui.Button("buyButton", "", new Vector2(180, 76), new Vector2(230, -72), "btn_yellow", 30).Holding(
-                LobbyWindow.IconNumber("Price", UiLook.Public1, "gemicon", "gemText", new Vector2(0, 2), 140, 32)),
-            LobbyWindow.Effect(new Vector2(230, -72)));
+                Ui.IconNumber("Price", UiLook.Public1, "gemicon", "gemText", new Vector2(0, 2), 140, 32)),
+            Ui.Effect(new Vector2(230, -72)));
         row.Find("strengthenBtn/Text")!.Localised(LanguageItems.Strengthen);
         row.Find("buyButton")!.Children.RemoveAll(c => c.Name == "Text");
         row.With("Trevane.RoleNode", c => c.BindNamed("roleNameText", "attackText", "defenseText", "HPText", "introductionText", "levelText",
@@ -93,11 +93,11 @@ public sealed class RosterTemplates : IContentSource
             Ui.Label("introductionText", "", 26, UiPalette.Cream, new Vector2(80, -70), new Vector2(360, 90), TextAnchor.UpperLeft),
             Ui.Frame("CostBox", new Vector2(420, 76), new Vector2(0, -200), "panel_inner", catchesClicks: false).Holding(
                 Ui.Label("CostCaption", "", 28, UiPalette.Cream, new Vector2(-90, 0), new Vector2(220, 60), TextAnchor.MiddleLeft).Localised(LanguageItems.StrengthenCost),
-                LobbyWindow.IconNumber("Cost", UiLook.Public1, "gemicon", "diamondText", new Vector2(110, 0), 170, color: UiPalette.Gem)),
+                Ui.IconNumber("Cost", UiLook.Public1, "gemicon", "diamondText", new Vector2(110, 0), 170, color: UiPalette.Gem)),
             Ui.Button("resetButton", "", new Vector2(250, 104), new Vector2(-150, -340), "btn5"),
             Ui.Button("strengthenButton", "", new Vector2(250, 104), new Vector2(150, -340), "btn_green").Holding(
                 Ui.RedDot("redPointImage", new Vector2(112, 40))),
-            LobbyWindow.Effect(new Vector2(-210, -40)));
+            Ui.Effect(new Vector2(-210, -40)));
         root.Find("resetButton/Text")!.Localised(LanguageItems.Reset);
         root.Find("strengthenButton/Text")!.Localised(LanguageItems.Strengthen);
         Ui.Script(root, "WeaponsStrengthenPanel").BindNamed("closeBtn", "roleNameText", "introductionText", "weaponsNameText", "diamondText",

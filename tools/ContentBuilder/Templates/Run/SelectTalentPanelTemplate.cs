@@ -16,7 +16,7 @@ public sealed class SelectTalentPanelTemplate : IContentSource
     public static TemplateNode Picker()
     {
         var root = LobbyWindow.Screen("SelectTalentPanel", new Vector2(LobbyWindow.Width, 1160), 540, "TitleText", LanguageItems.Talents, "return_Btn", level: "Dialog");
-        var list = LobbyWindow.ScrollList("List", new Vector2(640, 1000), new Vector2(0, -40), "content", 1000, layout: false);
+        var list = Ui.ScrollList("List", new Vector2(640, 1000), new Vector2(0, -40), "content", 1000, layout: false);
         list.Find("content")!
             .With<GridLayoutGroup>(g => g.Set("cellSize", Cell).Set("spacing", new Vector2(20, 20)).Set("childAlignment", TextAnchor.UpperCenter))
             .With<ContentSizeFitter>(f => f.Set("verticalFit", ContentSizeFitter.FitMode.PreferredSize));

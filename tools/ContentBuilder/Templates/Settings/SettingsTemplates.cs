@@ -78,7 +78,7 @@ public sealed class SettingsTemplates : IContentSource
             Ui.Picture("Chest", "mainimg1", "offline_chest", new Vector2(220, 220), new Vector2(0, 150)),
             Ui.Label("Content_Text", "", 28, UiPalette.Cream, new Vector2(0, 10), new Vector2(500, 80)).Localised(LanguageItems.OfflineEarningsText),
             Ui.Frame("GoldBox", new Vector2(340, 90), new Vector2(0, -90), "panel_inner", catchesClicks: false).Holding(
-                LobbyWindow.IconNumber("Gold", UiLook.Public1, "goldimg", "Gold_Text", Vector2.Zero, 260, 44, UiPalette.Gold)),
+                Ui.IconNumber("Gold", UiLook.Public1, "goldimg", "Gold_Text", Vector2.Zero, 260, 44, UiPalette.Gold)),
             Ui.Button("OK_Btn", "", new Vector2(220, 100), new Vector2(-130, -240), "btn_yellow"),
             Ui.Button("Watch_Btn", "", new Vector2(220, 100), new Vector2(130, -240), "btn_green"));
         root.Find("OK_Btn/Text")!.Localised(LanguageItems.Ok);

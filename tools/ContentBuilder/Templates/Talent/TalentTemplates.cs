@@ -52,7 +52,7 @@ public sealed class TalentTemplates : IContentSource
             board,
             Ui.Frame("PriceBox", new Vector2(300, 76), new Vector2(-150, -490), "panel_inner", catchesClicks: false).Holding(
                 Ui.Label("PriceCaption", "", 26, UiPalette.Cream, new Vector2(0, 56), new Vector2(280, 34)).Localised(LanguageItems.TalentUpgradeCost),
-                LobbyWindow.IconNumber("Price", UiLook.Public1, "goldimg", "goldText", Vector2.Zero, 200, color: UiPalette.Gold)),
+                Ui.IconNumber("Price", UiLook.Public1, "goldimg", "goldText", Vector2.Zero, 200, color: UiPalette.Gold)),
             Ui.Button("upBtn", "", new Vector2(280, 110), new Vector2(160, -490), "btn_green"));
         root.Find("upBtn/Text")!.Localised(LanguageItems.Upgrade);
         Ui.Script(root, "TalentPanel").BindNamed("closeBtn", "upText", "goldText", "upBtn", "tips", "nameText=tips/nameText", "numText", "introductionText=tips/introductionText",

@@ -22,7 +22,7 @@ public sealed class TaskTemplates : IContentSource
     private static TemplateNode ListScreen(string panelType, LanguageItem title, string titleName, string closeName, string contentName)
     {
         var root = LobbyWindow.Screen(panelType, new Vector2(LobbyWindow.Width, 1200), 560, titleName, title, closeName);
-        root.With(LobbyWindow.ScrollList("List", new Vector2(640, 1040), new Vector2(0, -50), contentName, 1040, layout: true));
+        root.With(Ui.ScrollList("List", new Vector2(640, 1040), new Vector2(0, -50), contentName, 1040, layout: true));
         return root;
     }
 
@@ -60,7 +60,7 @@ public sealed class TaskTemplates : IContentSource
     }
 
     /// <summary>The row's collect effect, over the collect button.</summary>
-    private static TemplateNode CollectShine() => LobbyWindow.Effect(new Vector2(215, 0));
+    private static TemplateNode CollectShine() => Ui.Effect(new Vector2(215, 0));
 
     public static TemplateNode TaskRow(string name)
     {
@@ -70,8 +70,8 @@ public sealed class TaskTemplates : IContentSource
             Ui.Label("ItemName", "", 28, UiPalette.Cream, new Vector2(50, 58), new Vector2(440, 46), TextAnchor.MiddleLeft),
             Ui.Bar("Progress", new Vector2(290, 36), new Vector2(-25, 2), "bar_yellow", "ProImg", 0f).Holding(
                 Ui.Label("ProText", "0/1", 26, UiPalette.Cream, Vector2.Zero, new Vector2(280, 36))),
-            LobbyWindow.IconNumber("Gold", UiLook.Public1, "goldimg", "GoldNum", new Vector2(-100, -50), 150, 28, UiPalette.Gold),
-            LobbyWindow.IconNumber("Gem", UiLook.Public1, "gemicon", "GemNum", new Vector2(60, -50), 130, 28, UiPalette.Gem),
+            Ui.IconNumber("Gold", UiLook.Public1, "goldimg", "GoldNum", new Vector2(-100, -50), 150, 28, UiPalette.Gold),
+            Ui.IconNumber("Gem", UiLook.Public1, "gemicon", "GemNum", new Vector2(60, -50), 130, 28, UiPalette.Gem),
             Collect("ReciveBtn", new Vector2(215, 0)),
             Ui.Label("UndoneObj", "", 26, UiPalette.Muted, new Vector2(215, 0), new Vector2(170, 40)).Localised(LanguageItems.InProgress),
             Collected("CompletedObj", new Vector2(215, 0)),
