@@ -59,4 +59,27 @@ public sealed class UiTemplateTests : PanelFixture
         ClickAt(new Vector2(10, 10));
         Assert.Equal((1, 1), (clicks, maskClicks));
     }
+
+    /// <summary>
+    /// Rows that repeat their children's names, as the run's talent slots do: each row's script binds
+    /// its own child, never the first of that name in the template; a name that stays ambiguous stops the build.
+    /// </summary>
+    [Fact]
+    public void References_by_name_bind_the_nearest_node_of_that_name()
+    {
+        static TemplateNode Slot(int i)
+        {
+            var slot = Kit.Element("slot" + i, new Vector2(46, 46)).Holding(Kit.SpriteButton("Icon", "buffimg1", "1001", new Vector2(46, 46)));
+            slot.With("Trevane.Slot", c => c.BindNamed("icon=Icon"));
+            return slot;
+        }
+
+        var root = Kit.Finish(Kit.PanelRoot("SlotPanel").Holding(Slot(0), Slot(1), Slot(2)));
+        for (int i = 0; i < 3; i++)
+            Assert.Equal($"slot{i}/Icon", Kit.Script(root.Find("slot" + i)!, "Slot").Get("icon")!.Text);
+
+        var ambiguous = Kit.PanelRoot("SlotPanel").Holding(Slot(0), Slot(1));
+        ambiguous.Components[0].BindNamed("Icon");
+        Assert.Throws<InvalidOperationException>(() => Kit.Finish(ambiguous));
+    }
 }
