@@ -29,6 +29,8 @@ public sealed class Animator : Behaviour
     [NonSerialized] private bool _ended;
     [NonSerialized] private int _entries;
     [NonSerialized] private AnimationSystem? _system;
+    // The current state's speed parameter as last written, so that a frame's step looks up no parameter by name.
+    [NonSerialized] private float _parameterRate = 1f;
 
     public AnimatorController? runtimeAnimatorController
     {
@@ -73,6 +75,7 @@ public sealed class Animator : Behaviour
         foreach (var (k, v) in _controller.floatParameters) _floats[k] = v;
         Select();
         if (_state is null && _controller.states.Count > 0) Enter(_controller.states[0]);
+        TakeParameterRate();
         return _controller;
     }
 
@@ -104,6 +107,7 @@ public sealed class Animator : Behaviour
         if (_floats.TryGetValue(name, out float old) && old == value) return;
         _floats[name] = value;
         Select();
+        TakeParameterRate();
     }
 
     public float GetFloat(string name) => Bound() is null ? 0 : _floats.GetValueOrDefault(name);
@@ -160,14 +164,18 @@ public sealed class Animator : Behaviour
         _ended = false;
         _entries++;
         _sentThisPass.Clear();
+        TakeParameterRate();
     }
+
+    private void TakeParameterRate() =>
+        _parameterRate = _state?.speedParameter is { } p ? _floats.GetValueOrDefault(p) : 1f;
 
     /// <summary>Advances the clip by a span of game time and sends the moments it passes.</summary>
     internal void Advance(float dt)
     {
         Bound();
         if (_state is null || _ended) return;
-        float rate = speed * _state.speed * (_state.speedParameter is { } p ? GetFloat(p) : 1f);
+        float rate = speed * _state.speed * _parameterRate;
         if (dt <= 0 || rate <= 0) return;
         var clip = _state.motion;
         float length = clip?.length ?? 0;

@@ -196,35 +196,57 @@ public sealed class NavigationWorld : IFrameSystem
 
     // ---- the step --------------------------------------------------------------------------
 
+    /// <summary>
+    /// One step of every agent. Each agent's own part of the step (taking a warp, its search in
+    /// turn, its walk, its copy for separation) is done in one visit, while its objects are in the
+    /// cache: no agent's part reads another's. Only the searches share something, the frame's
+    /// budget, and they take it in the same turn as ever.
+    /// </summary>
     public void Tick(float deltaTime)
     {
         if (_agents.Count == 0 || deltaTime <= 0) return;
         EnsureBuilt();
         var agents = StepAgents();
-        foreach (var a in agents)
+        int n = agents.Length;
+        _separation.Begin(n);
+        // The searches wait their turn starting where the last frame's budget ran out, so that no agent waits for ever.
+        int start = _planCursor % n;
+        bool planning = true;
+        for (int k = 0; k < n; k++)
         {
+            int i = start + k < n ? start + k : start + k - n;
+            var a = agents[i];
             if (!a.isActiveAndEnabled) continue;
             Adopt(a);
-            if (OnGround(a) && !Grid.IsWalkable(a.Position) && Snap(a.Position, out var free)) a.Position = free; // an obstacle came down on it
+            bool onGround = OnGround(a);
+            if (onGround && !Grid.IsWalkable(a.Position) && Snap(a.Position, out var free)) a.Position = free; // an obstacle came down on it
+            if (planning && a.NeedsPlan && onGround && !Plan(a, immediate: false))
+            {
+                _planCursor = i;
+                planning = false;
+            }
+            if (onGround) Walk(a, deltaTime);
+            else a.CurrentVelocity = Vector3.Zero;
+            _separation.Add(i, a, OnGround(a));
         }
-        PlanWaiting(agents);
-        foreach (var a in agents)
+        Separate();
+        for (int i = 0; i < n; i++)
         {
+            var a = agents[i];
             if (!a.isActiveAndEnabled) continue;
-            if (!OnGround(a)) { a.CurrentVelocity = Vector3.Zero; continue; }
-            AgentMotion.Step(this, a, deltaTime);
-            // The end of a way that stopped short: look again once the agent got somewhere new.
-            if (a.Partial && a.hasPath && a.remainingDistance < 1e-3f && Vector3.Distance(a.Position, a.PlannedFrom) > CellSize)
-                a.NeedsPlan = true;
-        }
-        Separate(agents);
-        foreach (var a in agents)
-        {
-            if (!a.isActiveAndEnabled) continue;
+            if (_separation.Separated(i, out var place)) a.Position = place;
             a.Commit();
             AgentMotion.Turn(a, deltaTime);
         }
         _rt.Service<PhysicsWorld>().MarkMoved();
+    }
+
+    private void Walk(NavMeshAgent a, float deltaTime)
+    {
+        AgentMotion.Step(this, a, deltaTime);
+        // The end of a way that stopped short: look again once the agent got somewhere new.
+        if (a.Partial && a.hasPath && a.remainingDistance < 1e-3f && Vector3.Distance(a.Position, a.PlannedFrom) > CellSize)
+            a.NeedsPlan = true;
     }
 
     /// <summary>The agents as the step began: what joins or leaves during the step waits for the next.</summary>
@@ -237,28 +259,14 @@ public sealed class NavigationWorld : IFrameSystem
         return _stepAgents.AsSpan(0, n);
     }
 
-    /// <summary>The searches waiting, starting where the last frame's budget ran out, so that no agent waits for ever.</summary>
-    private void PlanWaiting(ReadOnlySpan<NavMeshAgent> agents)
-    {
-        int n = agents.Length;
-        int start = _planCursor % n;
-        for (int k = 0; k < n; k++)
-        {
-            int i = (start + k) % n;
-            var a = agents[i];
-            if (!a.isActiveAndEnabled || !a.NeedsPlan || !OnGround(a)) continue;
-            if (!Plan(a, immediate: false)) { _planCursor = i; return; }
-        }
-    }
-
     /// <summary>
     /// Pushes overlapping agents apart; of two, the one with the higher priority number gives way.
     /// A crowd pressing on one point needs several passes: one pass parts each pair, but parting
     /// one pair presses the next, and a single pass leaves the middle of the crowd overlapping.
     /// </summary>
-    private void Separate(ReadOnlySpan<NavMeshAgent> agents)
+    private void Separate()
     {
-        var (widest, nextWidest) = _separation.Gather(agents, this);
+        var (widest, nextWidest) = _separation.Widths();
         if (widest <= 0) return;
         // Two bodies that touch always lie in neighbouring cells.
         float cell = MathF.Max(NeighbourCell, 2 * widest);
@@ -268,8 +276,5 @@ public sealed class NavigationWorld : IFrameSystem
             _separation.PushAll();
             if (!_separation.SlideAll(this)) break;
         }
-        _separation.Scatter(agents);
     }
-
-    internal bool Separates(NavMeshAgent a) => a.isActiveAndEnabled && a.radius > 0 && OnGround(a);
 }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Engine;
 
@@ -16,56 +19,74 @@ namespace Engine;
 /// </summary>
 internal sealed class SeparationGrid
 {
+    private const int Lanes = 4;
+
     private Vector3[] _position = [], _push = [];
     private float[] _radius = [];
     private int[] _order = [], _priority = [];
-    private bool[] _filed = [];
-    private int[] _cellX = [], _cellZ = [], _bodyOf = [], _slotStart = [];
-    private Body[] _bodies = [];
-    private long[] _found = new long[16];
-    private int _agents, _bucketMask, _x0, _z0, _x1, _z1, _width;
+    private bool[] _active = [], _filed = [];
+    private int[] _cellX = [], _cellZ = [], _walkX = [], _walkZ = [], _slotStart = [];
+    // The table: what the pair tests read of each filed agent, one array per field in the table's
+    // order, so that a cell's run is tested a few bodies at a time. Each array has a lane group
+    // of slack at its end, so that a run's last group may be read whole and its tail masked off.
+    private float[] _tableX = [], _tableZ = [], _tableRadius = [];
+    private int[] _tableIndex = [], _tableCellX = [], _tableCellZ = [];
+    private long[] _found = [];
+    private float[] _partX = [], _partZ = [];
+    private int _agents, _visited, _bucketMask, _x0, _z0, _x1, _z1, _width;
     private bool _dense;
 
-    /// <summary>What the pair tests read of an agent, kept together and in the table's order, so that a cell's run is read straight through.</summary>
-    private struct Body
+    /// <summary>Makes room for a step of this many agents, none of them copied yet.</summary>
+    public void Begin(int agents)
     {
-        public float X, Z, Radius;
-        public int Order, Index, CellX, CellZ, WalkX, WalkZ;
+        int n = _agents = agents;
+        Grow(ref _position, n); Grow(ref _push, n); Grow(ref _radius, n); Grow(ref _order, n); Grow(ref _priority, n);
+        Grow(ref _active, n); Grow(ref _filed, n); Grow(ref _cellX, n); Grow(ref _cellZ, n); Grow(ref _walkX, n); Grow(ref _walkZ, n);
+        Grow(ref _found, n + Lanes); Grow(ref _partX, n + 1); Grow(ref _partZ, n + 1);
+        Grow(ref _tableX, n + Lanes); Grow(ref _tableZ, n + Lanes); Grow(ref _tableRadius, n + Lanes);
+        Grow(ref _tableIndex, n + Lanes); Grow(ref _tableCellX, n + Lanes); Grow(ref _tableCellZ, n + Lanes);
+        Array.Clear(_active, 0, n);
+        Array.Clear(_filed, 0, n);
     }
 
     /// <summary>
-    /// Copies the agents that separate this step, and gives the two widest bodies of the active
-    /// agents. The set cannot change between passes: nothing turns on or off meanwhile, and a
-    /// slide ends on walkable ground, which is always covered.
+    /// Copies an active agent of the step, at its place in the step's list, as its walk left it;
+    /// it is filed when it has a body and stands on the ground. The set cannot change between
+    /// passes: nothing turns on or off meanwhile, and a slide ends on walkable ground, which is
+    /// always covered.
     /// </summary>
-    public (float Widest, float NextWidest) Gather(ReadOnlySpan<NavMeshAgent> agents, NavigationWorld world)
+    public void Add(int i, NavMeshAgent a, bool onGround)
+    {
+        float radius = a.radius;
+        _active[i] = true;
+        _radius[i] = radius;
+        if (!(radius > 0 && onGround)) return;
+        _filed[i] = true;
+        _position[i] = a.Position;
+        _push[i] = Vector3.Zero;
+        _order[i] = a.Order;
+        _priority[i] = a.avoidancePriority;
+    }
+
+    /// <summary>The two widest bodies of the active agents, taken in the agents' order.</summary>
+    public (float Widest, float NextWidest) Widths()
     {
         float widest = 0, nextWidest = 0;
-        int n = _agents = agents.Length;
-        Grow(ref _position, n); Grow(ref _push, n); Grow(ref _radius, n); Grow(ref _order, n); Grow(ref _priority, n);
-        Grow(ref _filed, n); Grow(ref _cellX, n); Grow(ref _cellZ, n); Grow(ref _bodyOf, n); Grow(ref _bodies, n);
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < _agents; i++)
         {
-            var a = agents[i];
-            _filed[i] = world.Separates(a);
-            if (!a.isActiveAndEnabled) continue;
-            if (a.radius > widest) (widest, nextWidest) = (a.radius, widest);
-            else nextWidest = MathF.Max(nextWidest, a.radius);
-            if (!_filed[i]) continue;
-            _position[i] = a.Position;
-            _push[i] = Vector3.Zero;
-            _radius[i] = a.radius;
-            _order[i] = a.Order;
-            _priority[i] = a.avoidancePriority;
+            if (!_active[i]) continue;
+            float radius = _radius[i];
+            if (radius > widest) (widest, nextWidest) = (radius, widest);
+            else nextWidest = MathF.Max(nextWidest, radius);
         }
         return (widest, nextWidest);
     }
 
-    /// <summary>Gives the agents their separated places.</summary>
-    public void Scatter(ReadOnlySpan<NavMeshAgent> agents)
+    /// <summary>The place separation left an agent at, if it was filed.</summary>
+    public bool Separated(int i, out Vector3 position)
     {
-        for (int i = 0; i < _agents; i++)
-            if (_filed[i]) agents[i].Position = _position[i];
+        position = _position[i];
+        return _filed[i];
     }
 
     /// <summary>
@@ -84,6 +105,8 @@ internal sealed class SeparationGrid
             int cx = (int)MathF.Floor(p.X / cell), cz = (int)MathF.Floor(p.Z / cell);
             _cellX[i] = cx;
             _cellZ[i] = cz;
+            _walkX[i] = (int)MathF.Floor(p.X / walkCell);
+            _walkZ[i] = (int)MathF.Floor(p.Z / walkCell);
             x0 = Math.Min(x0, cx); x1 = Math.Max(x1, cx);
             z0 = Math.Min(z0, cz); z1 = Math.Max(z1, cz);
             filed++;
@@ -111,15 +134,13 @@ internal sealed class SeparationGrid
         for (int i = _agents - 1; i >= 0; i--)
         {
             if (!_filed[i]) continue;
-            var p = _position[i];
             int at = --_slotStart[Slot(_cellX[i], _cellZ[i])];
-            _bodyOf[i] = at;
-            _bodies[at] = new Body
-            {
-                X = p.X, Z = p.Z, Radius = _radius[i], Order = _order[i], Index = i,
-                CellX = _cellX[i], CellZ = _cellZ[i],
-                WalkX = (int)MathF.Floor(p.X / walkCell), WalkZ = (int)MathF.Floor(p.Z / walkCell),
-            };
+            _tableX[at] = _position[i].X;
+            _tableZ[at] = _position[i].Z;
+            _tableRadius[at] = _radius[i];
+            _tableIndex[at] = i;
+            _tableCellX[at] = _cellX[i];
+            _tableCellZ[at] = _cellZ[i];
         }
     }
 
@@ -146,8 +167,9 @@ internal sealed class SeparationGrid
 
     private void PushNeighbours(int i)
     {
-        ref readonly var own = ref _bodies[_bodyOf[i]];
-        int found = 0, cx = own.CellX, cz = own.CellZ;
+        int found = 0, cx = _cellX[i], cz = _cellZ[i];
+        _visited = i;
+        var own = new Own(_position[i].X, _position[i].Z, _radius[i], i);
         if (_dense)
         {
             // The three cells of a row are one run of the table.
@@ -155,7 +177,7 @@ internal sealed class SeparationGrid
             for (int z = Math.Max(cz - 1, _z0), zEnd = Math.Min(cz + 1, _z1); z <= zEnd; z++)
             {
                 int row = (z - _z0) * _width - _x0;
-                Collect(in own, _slotStart[row + xa], _slotStart[row + xb + 1], -1, 0, ref found);
+                found = Collect(in own, _slotStart[row + xa], _slotStart[row + xb + 1], found, false, 0, 0);
             }
         }
         else
@@ -164,76 +186,128 @@ internal sealed class SeparationGrid
             for (int z = cz - 1; z <= cz + 1; z++)
             {
                 int b = Slot(x, z);
-                Collect(in own, _slotStart[b], _slotStart[b + 1], x, z, ref found);
+                // Other cells hashed into the same bucket are not neighbours.
+                found = Collect(in own, _slotStart[b], _slotStart[b + 1], found, true, x, z);
             }
         }
-        SortFound(found);
-        for (int f = 0; f < found; f++) PushApart(i, (int)(uint)_found[f]);
+        if (found == 0) return;
+        if (found > 1) SortFound(i, found);
+        PushFound(i, found);
     }
 
-    /// <summary>The later-ordered bodies near enough to push among a run of the table; in a hashed table, only those of cell (x, z).</summary>
-    private void Collect(in Body own, int from, int to, int x, int z, ref int found)
+    /// <summary>What the pair tests read of the agent whose neighbours are being found, spread over the lanes once per visit.</summary>
+    private readonly struct Own(float x, float z, float radius, int index)
     {
-        if (found + (to - from) > _found.Length) Array.Resize(ref _found, Math.Max(2 * _found.Length, found + (to - from)));
-        var kept = _found.AsSpan(found, to - from);
-        int n = 0;
-        bool dense = _dense;
-        foreach (ref readonly var other in _bodies.AsSpan(from, to - from))
+        public readonly Vector128<float> X = Vector128.Create(x), Z = Vector128.Create(z), Radius = Vector128.Create(radius);
+        public readonly Vector128<int> Index = Vector128.Create(index);
+    }
+
+    /// <summary>
+    /// Notes, a lane group at a time, the later bodies of a run of the table that overlap the
+    /// agent, and how far each pair is to be parted (the direction times half the overlap),
+    /// reckoned lane by lane exactly as for one pair. The agents' list is in the order of their
+    /// ranks, so a later place is a later rank. In a hashed table <paramref name="cellOnly"/>
+    /// keeps only the bodies of cell (x, z). Gives the count found so far.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Collect(in Own own, int from, int to, int found, bool cellOnly, int x, int z)
+    {
+        ref float tx = ref MemoryMarshal.GetArrayDataReference(_tableX);
+        ref float tz = ref MemoryMarshal.GetArrayDataReference(_tableZ);
+        ref float tr = ref MemoryMarshal.GetArrayDataReference(_tableRadius);
+        ref int tIndex = ref MemoryMarshal.GetArrayDataReference(_tableIndex);
+        for (int k = from; k < to; k += Lanes)
         {
-            // Every body is written and only those taken are kept: in a packed crowd which are taken
-            // is past guessing, and a mispredicted branch per body would cost more than the test.
-            // (Other cells hashed into the same bucket are not neighbours.)
-            bool take = other.Order > own.Order & Near(in own, in other) & (dense | (other.CellX == x & other.CellZ == z));
-            // The walk visits its nine cells x-major, then each cell's agents in order.
-            long walkRank = (other.WalkX - own.WalkX + 1) * 3 + (other.WalkZ - own.WalkZ + 1);
-            kept[n] = (walkRank << 32) | (uint)other.Index;
-            n += take ? 1 : 0;
+            nuint at = (nuint)k;
+            var dx = Vector128.LoadUnsafe(ref tx, at) - own.X;
+            var dz = Vector128.LoadUnsafe(ref tz, at) - own.Z;
+            var min = own.Radius + Vector128.LoadUnsafe(ref tr, at);
+            var dist2 = dx * dx + dz * dz;
+            var index = Vector128.LoadUnsafe(ref tIndex, at);
+            var take = ~Vector128.GreaterThanOrEqual(dist2, min * min).AsInt32()
+                       & Vector128.GreaterThan(index, own.Index)
+                       & Vector128.LessThan(Vector128.Create(0, 1, 2, 3) + Vector128.Create(k), Vector128.Create(to));
+            if (cellOnly)
+                take &= Vector128.Equals(Vector128.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_tableCellX), at), Vector128.Create(x))
+                        & Vector128.Equals(Vector128.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_tableCellZ), at), Vector128.Create(z));
+            uint bits = take.ExtractMostSignificantBits();
+            if (bits != 0) found = Take(index, dx, dz, min, dist2, bits, found);
         }
-        found += n;
+        return found;
     }
 
-    /// <summary>Sorts the few bodies one agent found into the walk's order.</summary>
-    private void SortFound(int found)
+    /// <summary>Notes the lanes taken and their parts; those exactly on top of the agent are parted along a direction fixed by their ranks.</summary>
+    private int Take(Vector128<int> index, Vector128<float> dx, Vector128<float> dz, Vector128<float> min, Vector128<float> dist2, uint bits, int found)
     {
-        for (int i = 1; i < found; i++)
+        var dist = Vector128.Sqrt(dist2);
+        var overlap = (min - dist) * Vector128.Create(0.5f); // half the overlap per pass: firm but without jitter
+        Span<float> part = stackalloc float[2 * Lanes];
+        (dx / dist * overlap).CopyTo(part);
+        (dz / dist * overlap).CopyTo(part[Lanes..]);
+        uint onTop = bits & ~Vector128.GreaterThan(dist, Vector128.Create(1e-5f)).AsInt32().ExtractMostSignificantBits();
+        for (; bits != 0; bits &= bits - 1)
         {
-            long key = _found[i];
-            int j = i - 1;
+            int lane = BitOperations.TrailingZeroCount(bits), b = index.GetElement(lane);
+            _found[found++] = b;
+            if ((onTop >> lane & 1) != 0) PartOnTop(b, overlap.GetElement(lane));
+            else
+            {
+                _partX[b] = part[lane];
+                _partZ[b] = part[Lanes + lane];
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Parts agent b from the one visited, exactly on top of each other, along a direction fixed by their ranks.</summary>
+    private void PartOnTop(int b, float overlap)
+    {
+        float angle = (_order[_visited] * 0.618034f + _order[b] * 0.381966f) * MathF.Tau;
+        var part = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)) * overlap;
+        _partX[b] = part.X;
+        _partZ[b] = part.Z;
+    }
+
+    /// <summary>
+    /// Sorts the few bodies one agent found into the walk's order: its nine cells x-major, then
+    /// each cell's agents in order.
+    /// </summary>
+    private void SortFound(int i, int found)
+    {
+        int wx = _walkX[i] - 1, wz = _walkZ[i] - 1;
+        for (int f = 0; f < found; f++)
+        {
+            int b = (int)_found[f];
+            long walkRank = (_walkX[b] - wx) * 3 + (_walkZ[b] - wz);
+            _found[f] = (walkRank << 32) | (uint)b;
+        }
+        for (int f = 1; f < found; f++)
+        {
+            long key = _found[f];
+            int j = f - 1;
             for (; j >= 0 && _found[j] > key; j--) _found[j + 1] = _found[j];
             _found[j + 1] = key;
         }
     }
 
     /// <summary>
-    /// Within a hair over their radii along both axes; a pair further apart on either would not
-    /// be pushed, and every pair nearer goes to the exact test, so what is pushed does not change.
+    /// Parts the agent from each body it found, in the walk's order; of two, the higher priority
+    /// number gives way. The agent's own push is summed in a local, in the same order.
     /// </summary>
-    private static bool Near(in Body a, in Body b)
+    private void PushFound(int a, int found)
     {
-        float reach = (a.Radius + b.Radius) * 1.0001f + 1e-4f;
-        return !(MathF.Abs(b.X - a.X) > reach) & !(MathF.Abs(b.Z - a.Z) > reach);
-    }
-
-    /// <summary>Parts an overlapping pair by half the overlap; of two, the higher priority number gives way.</summary>
-    private void PushApart(int a, int b)
-    {
-        var d = NavMeshAgent.Flat(_position[b] - _position[a]);
-        float min = _radius[a] + _radius[b];
-        float dist2 = d.LengthSquared();
-        if (dist2 >= min * min) return;
-        float dist = MathF.Sqrt(dist2);
-        Vector3 n;
-        if (dist > 1e-5f) n = d / dist;
-        else
+        int priorityA = _priority[a];
+        var pushA = _push[a];
+        for (int f = 0; f < found; f++)
         {
-            // Exactly on top of each other: part them along a direction fixed by their order.
-            float angle = (_order[a] * 0.618034f + _order[b] * 0.381966f) * MathF.Tau;
-            n = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle));
+            int b = (int)(uint)_found[f];
+            var part = new Vector3(_partX[b], 0, _partZ[b]);
+            int priorityB = _priority[b];
+            float shareA = priorityA == priorityB ? 0.5f : priorityA > priorityB ? 1f : 0f;
+            pushA -= part * shareA;
+            _push[b] += part * (1f - shareA);
         }
-        float overlap = (min - dist) * 0.5f; // half the overlap per pass: firm but without jitter
-        float shareA = _priority[a] == _priority[b] ? 0.5f : _priority[a] > _priority[b] ? 1f : 0f;
-        _push[a] -= n * overlap * shareA;
-        _push[b] += n * overlap * (1f - shareA);
+        _push[a] = pushA;
     }
 
     private int Slot(int cx, int cz) => _dense ? (cz - _z0) * _width + (cx - _x0) : Bucket(cx, cz);

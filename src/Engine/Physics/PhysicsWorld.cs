@@ -25,6 +25,8 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<RaycastHit> _hits = new();
     private readonly TriggerTracker _tracker = new();
     private readonly ByCentreDistance _byDistance = new();
+    // A sort handed a comparer makes a delegate of it on every call; this one is made once.
+    private readonly Comparison<Collider> _byDistanceCompare;
     private Rigidbody[] _bodyScratch = [];
     private bool _moved = true;
     private int _syncFrame = -1;
@@ -34,6 +36,7 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         _rt = EngineRuntime.Current;
         Grid = new SpatialGrid(4f);
+        _byDistanceCompare = _byDistance.Compare;
     }
 
     public FramePhase Phase => FramePhase.PhysicsStep;
@@ -333,12 +336,12 @@ public sealed class PhysicsWorld : IFrameSystem
         if (into.Count > 1)
         {
             _byDistance.Center = center;
-            into.Sort(_byDistance);
+            into.Sort(_byDistanceCompare);
         }
         return into;
     }
 
-    /// <summary>Nearest centre first, then creation order; kept so that a sort allocates nothing.</summary>
+    /// <summary>Nearest centre first, then creation order; kept, with its delegate, so that a sort allocates nothing.</summary>
     private sealed class ByCentreDistance : IComparer<Collider>
     {
         public Vector3 Center;

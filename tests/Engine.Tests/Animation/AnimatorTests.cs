@@ -80,6 +80,17 @@ public class AnimatorTests : EngineFixture
     }
 
     [Fact]
+    public void A_speed_parameter_written_during_its_state_sets_the_pace_from_then_on()
+    {
+        var (animator, relay) = Model(Hero());
+        animator.SetInteger("type", 2);
+        Host.RunSeconds(0.2f); // at 1x: the shot is 0.2 s of clip away
+        animator.SetFloat("attackSpeed", 4);
+        Host.RunSeconds(0.1f);
+        Assert.Equal(new[] { "Shot" }, relay.Moments);
+    }
+
+    [Fact]
     public void A_changed_value_restarts_the_clip_even_within_one_frame_and_the_same_value_does_not()
     {
         var (animator, relay) = Model(Hero());

@@ -1,21 +1,22 @@
 using System.Numerics;
-using ContentBuilder.Templates.Ui;
+using ContentBuilder;
 using Engine;
+using Kit = ContentBuilder.Ui;
 
 namespace Trevane.Tests.Ui;
 
 public sealed class UiTemplateTests : PanelFixture
 {
-    /// <summary>A pop-up template made of the shared pieces, sent through the archive encoding and built under the dialog layer.</summary>
+    /// <summary>A pop-up template made of the kit's pieces, sent through the archive encoding and built under the dialog layer.</summary>
     private GameObject BuildPopup(List<string> assetsAsked)
     {
-        var root = UiNodes.PanelRoot("RewardPanel");
-        var body = root.PanelBackground(new Vector2(600, 700));
-        body.Title("Reward 奖励");
-        body.Card("Card", new Vector2(210, 300), new Vector2(0, 80), rarity: 3);
-        body.Bar("ExpBar", new Vector2(400, 32), new Vector2(0, -140));
-        body.CurrencyChip("GoldChip", "Gold_Text", gems: false, new Vector2(0, -200));
-        body.FramedButton("OK_Btn", "OK", new Vector2(240, 96), new Vector2(0, -290), holdRepeat: true);
+        var body = Kit.Frame("Bg", new Vector2(600, 700), sprite: "panel_popup").Holding(
+            Kit.Banner("TitleBanner", "Reward 奖励", 420, new Vector2(0, 350), textName: "Title_text"),
+            Kit.Card("Card", 3, new Vector2(210, 300), new Vector2(0, 80)),
+            Kit.Bar("ExpBar", new Vector2(400, 32), new Vector2(0, -140), fillName: "ProImg"),
+            Kit.Chip("GoldChip", UiLook.Public1, "goldimg", "Gold_Text", "0", 220, new Vector2(0, -200)),
+            Kit.Button("OK_Btn", "OK", new Vector2(240, 96), new Vector2(0, -290), holdRepeat: true));
+        var root = Kit.Stretched("RewardPanel").Holding(Kit.Dim("Mask"), body);
         var template = TemplateSerializer.Decode("RewardPanel", TemplateSerializer.Encode(root));
 
         ComponentRegistry.RegisterAssembly(typeof(UIBase).Assembly);
@@ -31,7 +32,7 @@ public sealed class UiTemplateTests : PanelFixture
     }
 
     [Fact]
-    public void Shared_pieces_build_a_working_pop_up_from_the_archive_encoding()
+    public void Kit_pieces_build_a_working_pop_up_from_the_archive_encoding()
     {
         var asked = new List<string>();
         var popup = BuildPopup(asked);
@@ -57,5 +58,28 @@ public sealed class UiTemplateTests : PanelFixture
         Click(t.Find("Bg/Card")!); // on the body: neither the button nor the mask
         ClickAt(new Vector2(10, 10));
         Assert.Equal((1, 1), (clicks, maskClicks));
+    }
+
+    /// <summary>
+    /// Rows that repeat their children's names, as the run's talent slots do: each row's script binds
+    /// its own child, never the first of that name in the template; a name that stays ambiguous stops the build.
+    /// </summary>
+    [Fact]
+    public void References_by_name_bind_the_nearest_node_of_that_name()
+    {
+        static TemplateNode Slot(int i)
+        {
+            var slot = Kit.Element("slot" + i, new Vector2(46, 46)).Holding(Kit.SpriteButton("Icon", "buffimg1", "1001", new Vector2(46, 46)));
+            slot.With("Trevane.Slot", c => c.BindNamed("icon=Icon"));
+            return slot;
+        }
+
+        var root = Kit.Finish(Kit.PanelRoot("SlotPanel").Holding(Slot(0), Slot(1), Slot(2)));
+        for (int i = 0; i < 3; i++)
+            Assert.Equal($"slot{i}/Icon", Kit.Script(root.Find("slot" + i)!, "Slot").Get("icon")!.Text);
+
+        var ambiguous = Kit.PanelRoot("SlotPanel").Holding(Slot(0), Slot(1));
+        ambiguous.Components[0].BindNamed("Icon");
+        Assert.Throws<InvalidOperationException>(() => Kit.Finish(ambiguous));
     }
 }

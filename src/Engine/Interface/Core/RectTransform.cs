@@ -32,15 +32,15 @@ public class RectTransform : Transform
 
     public enum Axis { Horizontal = 0, Vertical = 1 }
 
-    public Vector2 anchorMin { get => _anchorMin; set { Sync(); _anchorMin = value; Apply(); } }
-    public Vector2 anchorMax { get => _anchorMax; set { Sync(); _anchorMax = value; Apply(); } }
-    public Vector2 pivot { get => _pivot; set { Sync(); _pivot = value; Apply(); } }
-    public Vector2 sizeDelta { get => _sizeDelta; set { Sync(); _sizeDelta = value; Apply(); } }
+    public Vector2 anchorMin { get => _anchorMin; set { TakeOutsideWrite(); _anchorMin = value; Apply(); } }
+    public Vector2 anchorMax { get => _anchorMax; set { TakeOutsideWrite(); _anchorMax = value; Apply(); } }
+    public Vector2 pivot { get => _pivot; set { TakeOutsideWrite(); _pivot = value; Apply(); } }
+    public Vector2 sizeDelta { get => _sizeDelta; set { TakeOutsideWrite(); _sizeDelta = value; Apply(); } }
 
     public Vector2 anchoredPosition
     {
         get { Sync(); return _anchoredPosition; }
-        set { Sync(); _anchoredPosition = value; Apply(); }
+        set { TakeOutsideWrite(); _anchoredPosition = value; Apply(); }
     }
 
     public Vector3 anchoredPosition3D
@@ -48,7 +48,7 @@ public class RectTransform : Transform
         get { Sync(); return new Vector3(_anchoredPosition, localPosition.Z); }
         set
         {
-            Sync();
+            TakeOutsideWrite();
             _anchoredPosition = new Vector2(value.X, value.Y);
             localPosition = localPosition with { Z = value.Z };
             Apply();
@@ -61,7 +61,7 @@ public class RectTransform : Transform
         get { Sync(); return _anchoredPosition - _sizeDelta * _pivot; }
         set
         {
-            Sync();
+            TakeOutsideWrite();
             var offset = value - (_anchoredPosition - _sizeDelta * _pivot);
             _sizeDelta -= offset;
             _anchoredPosition += offset * (Vector2.One - _pivot);
@@ -75,7 +75,7 @@ public class RectTransform : Transform
         get { Sync(); return _anchoredPosition + _sizeDelta * (Vector2.One - _pivot); }
         set
         {
-            Sync();
+            TakeOutsideWrite();
             var offset = value - (_anchoredPosition + _sizeDelta * (Vector2.One - _pivot));
             _sizeDelta += offset;
             _anchoredPosition += offset * _pivot;
@@ -84,14 +84,7 @@ public class RectTransform : Transform
     }
 
     /// <summary>The rectangle in its own space: the pivot is the origin.</summary>
-    public Rect rect
-    {
-        get
-        {
-            var size = Size();
-            return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
-        }
-    }
+    public Rect rect => RectIn(ParentRect());
 
     public void SetSizeWithCurrentAnchors(Axis axis, float size)
     {
@@ -106,7 +99,7 @@ public class RectTransform : Transform
     /// <summary>Anchors on the parent's corners with no offsets: the element covers its parent.</summary>
     public void Stretch()
     {
-        Sync();
+        TakeOutsideWrite();
         _anchorMin = Vector2.Zero;
         _anchorMax = Vector2.One;
         _sizeDelta = Vector2.Zero;
@@ -137,13 +130,30 @@ public class RectTransform : Transform
     }
 
     /// <summary>Brings this element and its ancestors' local positions up to date with their anchors.</summary>
-    public void SyncChain()
+    public void SyncChain() => SyncedRect();
+
+    /// <summary>
+    /// The chain synced from the top down, each element measured from the rectangle its parent
+    /// gave back, so that no element reckons its ancestors' rectangles again; its own rectangle.
+    /// </summary>
+    private Rect SyncedRect()
     {
-        (parent as RectTransform)?.SyncChain();
-        Sync();
+        var parentRect = parent is RectTransform p ? p.SyncedRect() : default;
+        TakeOutsideWrite();
+        Apply(parentRect);
+        return RectIn(parentRect);
     }
 
-    internal Vector2 Size() => ParentRect().size * (_anchorMax - _anchorMin) + _sizeDelta;
+    internal Vector2 Size() => SizeIn(ParentRect());
+
+    private Vector2 SizeIn(in Rect parentRect) => parentRect.size * (_anchorMax - _anchorMin) + _sizeDelta;
+
+    /// <summary>The rectangle in its own space (the pivot is the origin) under a parent rectangle.</summary>
+    private Rect RectIn(in Rect parentRect)
+    {
+        var size = SizeIn(parentRect);
+        return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+    }
 
     private Rect ParentRect() => parent is RectTransform p ? p.rect : default;
 
@@ -174,19 +184,27 @@ public class RectTransform : Transform
     /// <summary>Takes an outside write of the local position into the anchored position, then re-derives it.</summary>
     internal void Sync()
     {
-        var local = localPosition;
-        if (local != _syncedLocal)
-        {
-            // Measured from the reference the last derived local position used.
-            var oldReference = new Vector2(_syncedLocal.X, _syncedLocal.Y) - _anchoredPosition;
-            _anchoredPosition = new Vector2(local.X, local.Y) - oldReference;
-        }
+        TakeOutsideWrite();
         Apply();
     }
 
-    private void Apply()
+    /// <summary>
+    /// The half of a sync that a change of the element's own values needs before it: the local
+    /// position is derived again after the change, so deriving it before as well would be lost.
+    /// </summary>
+    private void TakeOutsideWrite()
     {
-        var parentRect = ParentRect();
+        var local = localPosition;
+        if (local == _syncedLocal) return;
+        // Measured from the reference the last derived local position used.
+        var oldReference = new Vector2(_syncedLocal.X, _syncedLocal.Y) - _anchoredPosition;
+        _anchoredPosition = new Vector2(local.X, local.Y) - oldReference;
+    }
+
+    private void Apply() => Apply(ParentRect());
+
+    private void Apply(in Rect parentRect)
+    {
         var reference = AnchorReference(parentRect);
         var local = new Vector3(reference + _anchoredPosition, localPosition.Z);
         localPosition = local;

@@ -12,10 +12,14 @@ public static class RectTransformUtility
     public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, out Vector2 localPoint)
     {
         rect.SyncChain();
-        var local = rect.InverseTransformPoint(new Vector3(screenPoint, rect.position.Z));
-        localPoint = new Vector2(local.X, local.Y);
+        // The inverse of the element's world pose, walked up once for both the plane's depth and the point.
+        rect.GetWorld(out var position, out var rotation, out var scale);
+        var local = Vector3.Transform(new Vector3(screenPoint, position.Z) - position, Quaternion.Inverse(rotation));
+        localPoint = new Vector2(Div(local.X, scale.X), Div(local.Y, scale.Y));
         return float.IsFinite(localPoint.X) && float.IsFinite(localPoint.Y);
     }
+
+    private static float Div(float a, float b) => b == 0 ? 0 : a / b;
 
     public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint) =>
         ScreenPointToLocalPointInRectangle(rect, screenPoint, out var local) && UiSpace.Contains(rect.rect, local);

@@ -49,7 +49,12 @@ public sealed class BloodNodeComp : Behaviour, IBloodBar
 
     public void RefreshBlood(float pro, int curHP)
     {
-        if (Style is { activeSelf: false } style) style.SetActive(true);
+        if (Style is { activeSelf: false } style)
+        {
+            style.SetActive(true);
+            // A hidden bar was left where it last showed: it shows over its unit from this frame on.
+            UnitFollow.Place(_rectTransform, Target, Vector2.Zero);
+        }
         if (ProImg is not null && pro > ProImg.fillAmount)
         {
             if (ProImg2 is not null)
@@ -104,6 +109,8 @@ public sealed class BloodNodeComp : Behaviour, IBloodBar
             Release();
             return;
         }
+        // A crowd's unhurt monsters show no bar: placing theirs every frame would cost for nothing seen.
+        if (Style is not { activeSelf: true }) return;
         UnitFollow.Place(_rectTransform, Target, Vector2.Zero);
         // The hero's bar stays readable over the crowd of monster bars around it.
         if (IsPlayer) transform.SetAsLastSibling();

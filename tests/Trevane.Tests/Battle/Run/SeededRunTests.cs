@@ -15,7 +15,7 @@ namespace Trevane.Tests.Battle.Run;
 /// </summary>
 public sealed class SeededRunTests : ScreenFixture
 {
-    private const string Recorded = "F943C4B4D48FC571 (115790 characters)";
+    private const string Recorded = "A99FA2BCE3B06E82 (115790 characters)";
 
     [Fact]
     public void A_seeded_run_ends_in_the_recorded_state()

@@ -57,6 +57,24 @@ public sealed class UnitWidgetTests : HudFixture
     }
 
     [Fact]
+    public void A_hidden_monster_bar_shows_over_its_monster_in_the_frame_it_is_first_hurt_and_follows_from_then_on()
+    {
+        var monster = Unit(new Vector3(1, 0, 3));
+        var bar = (BloodNodeComp)Widgets.AddBloodBar(monster, 50, false, 0, 1f)!;
+        var rt = (RectTransform)bar.transform;
+        Frames(2);
+        monster.position += new Vector3(4, 0, 2); // it walks off while unhurt
+        Frames(2);
+
+        bar.RefreshBlood(0.5f, 50);
+        Assert.True(bar.ProMonster!.activeSelf);
+        Assert.Equal(ScreenToWorldMgr.Instance.GetUILocalPostion(monster.position), rt.anchoredPosition);
+        monster.position += new Vector3(-3, 0, 0);
+        Frames(1);
+        Assert.Equal(ScreenToWorldMgr.Instance.GetUILocalPostion(monster.position), rt.anchoredPosition);
+    }
+
+    [Fact]
     public void A_health_bar_jumps_on_healing_trails_a_loss_and_a_monster_bar_at_nothing_goes_back_to_its_pool()
     {
         var monster = Unit(new Vector3(1, 0, 3));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ContentBuilder.Templates.Ui;
 using Engine;
 
 namespace ContentBuilder.Templates.Abilities;
@@ -32,10 +31,10 @@ public sealed class PickupTemplates : IContentSource
 
     private static TemplateNode Reward()
     {
-        var root = UiNodes.PanelRoot("FightGetReward").Rect(new Vector2(200, 60));
-        var game = root.UiChild("Game").Rect(new Vector2(200, 60), new Vector2(0, 80));
-        game.UiChild("Icon").Rect(new Vector2(48, 48), new Vector2(-40, 0)).Image(Color.white, ("publicimg1", "goldimg"), raycastTarget: false);
-        game.UiChild("Amount").Rect(new Vector2(100, 48), new Vector2(30, 0)).Label("0", 34, UiPieces.Cream, TextAnchor.MiddleLeft, bold: true).Outlined(UiPieces.Ink);
+        var root = Ui.Element("FightGetReward", new Vector2(200, 60)).Holding(
+            Ui.Element("Game", new Vector2(200, 60), new Vector2(0, 80)).Holding(
+                Ui.Element("Icon", new Vector2(48, 48), new Vector2(-40, 0)).Sprite(UiLook.Public1, "goldimg", stretch: true),
+                Ui.Label("Amount", "0", 34, UiPalette.Cream, new Vector2(30, 0), new Vector2(100, 48), TextAnchor.MiddleLeft, bold: true)));
         root.With("Trevane.FightGetRewardCom", c => c
             .Set("Coin_img", TemplateValue.Ref("Game/Icon"))
             .Set("Game_tran", TemplateValue.Ref("Game"))
@@ -45,9 +44,9 @@ public sealed class PickupTemplates : IContentSource
 
     private static TemplateNode Ring()
     {
-        var root = UiNodes.PanelRoot("EnergyBallRate").Rect(new Vector2(120, 24));
-        root.UiChild("Back").Rect(new Vector2(120, 24)).Image(UiPieces.Dim, ("publicimg1", "bar_bg"), sliced: true, raycastTarget: false);
-        root.UiChild("Fill").Rect(new Vector2(112, 16)).Fill(new Color(0.6f, 0.4f, 1f), ("publicimg1", "bar_blue"), amount: 0);
+        var root = Ui.Element("EnergyBallRate", new Vector2(120, 24)).Holding(
+            Ui.Element("Back", new Vector2(120, 24)).Sprite(UiLook.Public1, "bar_bg", sliced: true, tint: UiPalette.Dim),
+            Ui.Element("Fill", new Vector2(112, 16)).Sprite(UiLook.Public1, "bar_blue", tint: UiPalette.EnergyFill, stretch: true).Filled(amount: 0));
         root.With("Trevane.EnergyBallRate", c => c.Set("rateIma", TemplateValue.Ref("Fill")));
         return root;
     }

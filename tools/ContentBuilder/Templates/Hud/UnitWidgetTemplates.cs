@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using static ContentBuilder.ScreenKit;
+using static ContentBuilder.Ui;
 
 namespace ContentBuilder;
 
@@ -12,12 +12,6 @@ namespace ContentBuilder;
 /// </summary>
 public sealed class UnitWidgetTemplates : IContentSource
 {
-    private static readonly Color Trough = new(0.05f, 0.05f, 0.12f, 0.85f);
-    private static readonly Color Trail = Color.Hex("FFF1B8");
-    private static readonly Color HeroFill = Color.Hex("4BE37A");
-    private static readonly Color MonsterFill = Color.Hex("F0453C");
-    private static readonly Color ExpFill = Color.Hex("47BCE5");
-
     public void Contribute(ContentSet content)
     {
         content.AddTemplate("BloodNode", BloodNode());
@@ -25,60 +19,42 @@ public sealed class UnitWidgetTemplates : IContentSource
         content.AddTemplate("ExpNode", ExpNode());
     }
 
-    private static TemplateNode WidgetRoot(string name, float w, float h)
-    {
-        var root = new TemplateNode(name).UseTransform<RectTransform>();
-        root.SetTransform("anchorMin", Center).SetTransform("anchorMax", Center).SetTransform("sizeDelta", new Vector2(w, h));
-        return root;
-    }
-
     public static TemplateNode BloodNode()
     {
-        var root = WidgetRoot("BloodNode", 110, 20);
-        Style(root, "ProRole", 104, 16, HeroFill, number: true);
-        Style(root, "ProMonster", 76, 11, MonsterFill, number: false).Inactive();
-        root.Add("BloodNodeComp").Bind("ProRole", "ProMonster");
-        return Resolve(root);
+        var root = Element("BloodNode", new Vector2(110, 20)).Holding(
+            Style("ProRole", 104, 16, UiPalette.HeroHealth, number: true),
+            Style("ProMonster", 76, 11, UiPalette.MonsterHealth, number: false).Inactive());
+        root.With("BloodNodeComp", c => c.BindNamed("ProRole", "ProMonster"));
+        return Finish(root);
     }
 
-    private static TemplateNode Style(TemplateNode root, string name, float w, float h, Color fill, bool number)
-    {
-        var block = Rect(root, name, 0, 0, w + 6, h + 6);
-        Tint(block, Trough, radius: (h + 6) / 2);
-        foreach (var (bar, color) in new[] { ("ProImg2", Trail), ("ProImg", fill) })
-            Tint(Rect(block, bar, 0, 0, w, h), color, radius: h / 2)
-                .Set("type", Image.Type.Filled).Set("fillMethod", Image.FillMethod.Horizontal);
-        // A monster's bar shows no number; the number is kept (clear) so both styles bind alike.
-        var text = Label(block, "Text", "", number ? 22 : 12, number ? Cream : new Color(1, 1, 1, 0), 0, h / 2 + 14, 110, 26, outline: number);
-        _ = text;
-        return block;
-    }
+    private static TemplateNode Style(string name, float w, float h, Color fill, bool number) =>
+        Element(name, new Vector2(w + 6, h + 6)).Tint(UiPalette.Trough, radius: (h + 6) / 2).Holding(
+            Element("ProImg2", new Vector2(w, h)).Tint(UiPalette.HealthTrail, radius: h / 2).Filled(),
+            Element("ProImg", new Vector2(w, h)).Tint(fill, radius: h / 2).Filled(),
+            // A monster's bar shows no number; the number is kept (clear) so both styles bind alike.
+            Label("Text", "", number ? 22 : 12, number ? UiPalette.Cream : UiPalette.FadedWhite, new Vector2(0, h / 2 + 14), new Vector2(110, 26),
+                outline: number));
 
     public static TemplateNode FightStateTextShow()
     {
-        var root = WidgetRoot("FightStateTextShow", 220, 60);
-        var text = Label(root, "ShowText", "", 30, Cream, 0, 0, 220, 56);
         // The code puts the text at the height of the unit's health bar; pivoted below its box,
         // the line stands clear above the bar's number instead of on it.
-        text.SetTransform("pivot", new Vector2(0.5f, -0.6f));
-        text.Components.First(c => c.TypeName == typeof(Text).FullName).Set("resizeTextForBestFit", false).Set("fontStyle", FontStyle.Bold);
-        text.Add<Outline>().Set("effectColor", Color.black).Set("effectDistance", new Vector2(2, -2));
-        var crit = Rect(text, "CritIma", -78, 4, 40, 40);
-        Sprite(crit, "fightimg", "skill_ready");
-        crit.Inactive();
-        root.Add("FightStateTextShowComp").Bind("ShowText", "CritIma");
-        return Resolve(root);
+        var text = Label("ShowText", "", 30, UiPalette.Cream, Vector2.Zero, new Vector2(220, 56), bold: true, fit: false)
+            .SetTransform("pivot", new Vector2(0.5f, -0.6f))
+            .Holding(Picture("CritIma", "fightimg", "skill_ready", new Vector2(40, 40), new Vector2(-78, 4)).Inactive());
+        var root = Element("FightStateTextShow", new Vector2(220, 60)).Holding(text);
+        root.With("FightStateTextShowComp", c => c.BindNamed("ShowText", "CritIma"));
+        return Finish(root);
     }
 
     public static TemplateNode ExpNode()
     {
-        var root = WidgetRoot("ExpNode", 110, 16);
-        var bg = Rect(root, "expBg", 0, 0, 104, 12);
-        Tint(bg, Trough, radius: 6);
-        Tint(Rect(bg, "expIma", 0, 0, 100, 8), ExpFill, radius: 4)
-            .Set("type", Image.Type.Filled).Set("fillMethod", Image.FillMethod.Horizontal).Set("fillAmount", 0f);
-        Rect(root, "giudeRect", 0, 0, 130, 36);
-        root.Add("ExpNodeComp").Bind("expBg", "expIma", "giudeRect");
-        return Resolve(root);
+        var root = Element("ExpNode", new Vector2(110, 16)).Holding(
+            Element("expBg", new Vector2(104, 12)).Tint(UiPalette.Trough, radius: 6).Holding(
+                Element("expIma", new Vector2(100, 8)).Tint(UiPalette.ExpFill, radius: 4).Filled(amount: 0f)),
+            Element("giudeRect", new Vector2(130, 36)));
+        root.With("ExpNodeComp", c => c.BindNamed("expBg", "expIma", "giudeRect"));
+        return Finish(root);
     }
 }

@@ -12,21 +12,21 @@ public sealed class RosterTemplates : IContentSource
 
     public void Contribute(ContentSet content)
     {
-        content.AddTemplate("RoleListInfoPanel", LobbyWindow.Finish(RoleList()));
-        content.AddTemplate("RoleNode", LobbyWindow.Finish(Row("RoleNode")));
-        content.AddTemplate("WeaponsStrengthenPanel", LobbyWindow.Finish(Strengthen()));
-        content.AddTemplate("WeaponsInfoPanel", LobbyWindow.Finish(Info()));
+        content.AddTemplate("RoleListInfoPanel", Ui.Finish(RoleList()));
+        content.AddTemplate("RoleNode", Ui.Finish(Row("RoleNode")));
+        content.AddTemplate("WeaponsStrengthenPanel", Ui.Finish(Strengthen()));
+        content.AddTemplate("WeaponsInfoPanel", Ui.Finish(Info()));
     }
 
     public static TemplateNode RoleList()
     {
         // The home's "Weapons" button opens the roster, where each hero's weapon is strengthened: the title
         // says where the player went.
-        var root = LobbyWindow.Screen("RoleListInfoPanel", new Vector2(LobbyWindow.Width, 1200), 560, "Title_text", 1, 3, "closeBtn");
-        var list = LobbyWindow.ScrollList("List", new Vector2(650, 1040), new Vector2(0, -50), "contentRectTran", ContentHeight, layout: false);
+        var root = LobbyWindow.Screen("RoleListInfoPanel", new Vector2(LobbyWindow.Width, 1200), 560, "Title_text", LanguageItems.Weapons, "closeBtn");
+        var list = Ui.ScrollList("List", new Vector2(650, 1040), new Vector2(0, -50), "contentRectTran", ContentHeight, layout: false);
         root.With(list);
         root.With(Row("roleNode").Inactive());
-        LobbyWindow.Script(root, "RoleListInfoPanel").BindNamed("Title_text", "roleNode", "contentRectTran", "closeBtn");
+        Ui.Script(root, "RoleListInfoPanel").BindNamed("Title_text", "roleNode", "contentRectTran", "closeBtn");
         return root;
     }
 
@@ -40,23 +40,23 @@ public sealed class RosterTemplates : IContentSource
             Ui.Element("Portrait", new Vector2(170, 210), new Vector2(-215, 0)).Holding(
                 Ui.Picture("RoleImg", "roleimg", "role1002", new Vector2(256, 256)).Scaled(new Vector3(0.68f, 0.68f, 1))),
             Ui.Picture("question", UiLook.Public1, "question", new Vector2(110, 110), new Vector2(-215, 0)),
-            Ui.Label("roleNameText", "?????", 38, UiLook.Cream, new Vector2(10, 80), new Vector2(250, 56), TextAnchor.MiddleLeft),
-            Ui.Label("LvCaption", "Lv.", 28, UiLook.Gold, new Vector2(-90, 30), new Vector2(60, 40), TextAnchor.MiddleLeft),
-            Ui.Label("levelText", "1", 30, UiLook.Gold, new Vector2(-10, 30), new Vector2(100, 40), TextAnchor.MiddleLeft),
+            Ui.Label("roleNameText", "?????", 38, UiPalette.Cream, new Vector2(10, 80), new Vector2(250, 56), TextAnchor.MiddleLeft),
+            Ui.Label("LvCaption", "Lv.", 28, UiPalette.Gold, new Vector2(-90, 30), new Vector2(60, 40), TextAnchor.MiddleLeft),
+            Ui.Label("levelText", "1", 30, UiPalette.Gold, new Vector2(-10, 30), new Vector2(100, 40), TextAnchor.MiddleLeft),
             // Two columns of stats between the portrait and the weapon: the right one, above the
             // button, takes the longer caption.
-            Stat("Attack", "attackText", 4, 1, new Vector2(-56, -12), 80, 58),
-            Stat("Defense", "defenseText", 4, 0, new Vector2(90, -12), 94, 58),
-            Stat("Health", "HPText", 4, 3, new Vector2(-56, -47), 80, 58),
-            Ui.Label("introductionText", "", 22, UiLook.Muted, new Vector2(2, -93), new Vector2(268, 54), TextAnchor.UpperLeft),
+            Stat("Attack", "attackText", LanguageItems.Attack, new Vector2(-56, -12), 80, 58),
+            Stat("Defense", "defenseText", LanguageItems.Defence, new Vector2(90, -12), 94, 58),
+            Stat("Health", "HPText", LanguageItems.Health, new Vector2(-56, -47), 80, 58),
+            Ui.Label("introductionText", "", 22, UiPalette.Muted, new Vector2(2, -93), new Vector2(268, 54), TextAnchor.UpperLeft),
             Ui.Card("weaponsBG", 1, new Vector2(120, 120), new Vector2(230, 40)).Holding(
                 Ui.Picture("weaponsIcon", "weaponsimg", "1001", new Vector2(96, 96)),
-                LobbyWindow.RedDot("weaponsred", new Vector2(50, 50))),
+                Ui.RedDot("weaponsred", new Vector2(50, 50))),
             Ui.Button("strengthenBtn", "", new Vector2(180, 76), new Vector2(230, -72), "btn_green", 30),
             Ui.Button("buyButton", "", new Vector2(180, 76), new Vector2(230, -72), "btn_yellow", 30).Holding(
-                LobbyWindow.IconNumber("Price", UiLook.Public1, "gemicon", "gemText", new Vector2(0, 2), 140, 32)),
-            LobbyWindow.Effect(new Vector2(230, -72)));
-        row.Find("strengthenBtn/Text")!.Localised(1, 46);
+                Ui.IconNumber("Price", UiLook.Public1, "gemicon", "gemText", new Vector2(0, 2), 140, 32)),
+            Ui.Effect(new Vector2(230, -72)));
+        row.Find("strengthenBtn/Text")!.Localised(LanguageItems.Strengthen);
         row.Find("buyButton")!.Children.RemoveAll(c => c.Name == "Text");
         row.With("Trevane.RoleNode", c => c.BindNamed("roleNameText", "attackText", "defenseText", "HPText", "introductionText", "levelText",
             "gemText", "strengthenBtn", "buyButton", "weaponsIcon", "weaponsBG", "RoleImg", "question", "weaponsred", "Imageiconbg", "bgParticle"));
@@ -64,12 +64,12 @@ public sealed class RosterTemplates : IContentSource
     }
 
     /// <summary>A stat: its caption from a language key and its number (child <paramref name="numberName"/>).</summary>
-    private static TemplateNode Stat(string name, string numberName, int group, int item, Vector2 position, float captionWidth, float numberWidth)
+    private static TemplateNode Stat(string name, string numberName, LanguageItem caption, Vector2 position, float captionWidth, float numberWidth)
     {
         float width = captionWidth + numberWidth;
         return Ui.Element(name, new Vector2(width, 34), position).Holding(
-            Ui.Label("Caption", "", 24, UiLook.Muted, new Vector2((captionWidth - width) / 2, 0), new Vector2(captionWidth, 30), TextAnchor.MiddleLeft).Localised(group, item),
-            Ui.Label(numberName, "???", 26, UiLook.Cream, new Vector2((width - numberWidth) / 2, 0), new Vector2(numberWidth, 32), TextAnchor.MiddleLeft));
+            Ui.Label("Caption", "", 24, UiPalette.Muted, new Vector2((captionWidth - width) / 2, 0), new Vector2(captionWidth, 30), TextAnchor.MiddleLeft).Localised(caption),
+            Ui.Label(numberName, "???", 26, UiPalette.Cream, new Vector2((width - numberWidth) / 2, 0), new Vector2(numberWidth, 32), TextAnchor.MiddleLeft));
     }
 
     public static TemplateNode Strengthen()
@@ -77,30 +77,30 @@ public sealed class RosterTemplates : IContentSource
         // The screen is about the weapon: its name is the title, and the hero holding it is named
         // along the stage's top edge, over the model's head room: the model, gun held low, fills
         // the stage's lower part.
-        var root = LobbyWindow.Screen("WeaponsStrengthenPanel", new Vector2(LobbyWindow.Width, 1160), 540, "weaponsNameText", 0, 0, "closeBtn");
+        var root = LobbyWindow.Screen("WeaponsStrengthenPanel", new Vector2(LobbyWindow.Width, 1160), 540, "weaponsNameText", null, "closeBtn");
         root.Holding(
             Ui.Frame("Stage", new Vector2(600, 400), new Vector2(0, 250), "panel_light", catchesClicks: false),
             Ui.Element("modelImage", new Vector2(580, 380), new Vector2(0, 250)).With<CameraImage>(i => i.Set("raycastTarget", false)),
-            Ui.Label("roleNameText", "", 28, UiLook.Muted, new Vector2(0, 420), new Vector2(400, 40)),
+            Ui.Label("roleNameText", "", 28, UiPalette.Muted, new Vector2(0, 420), new Vector2(400, 40)),
             Ui.Element("addRoleTransform", new Vector2(360, 360), new Vector2(0, 250)),
-            Ui.IconButton("leftButton", UiLook.Public1, "arrow_left", 96, new Vector2(-262, 250)),
-            Ui.IconButton("rightButton", UiLook.Public1, "arrow_right", 96, new Vector2(262, 250)),
+            Ui.SpriteButton("leftButton", UiLook.Public1, "arrow_left", new Vector2(96, 96), new Vector2(-262, 250)),
+            Ui.SpriteButton("rightButton", UiLook.Public1, "arrow_right", new Vector2(96, 96), new Vector2(262, 250)),
             Ui.Card("weaponsBG", 1, new Vector2(150, 150), new Vector2(-210, -40)).Holding(
                 Ui.Picture("weaponsIcon", "weaponsimg", "1001", new Vector2(120, 120)),
-                Ui.Stretched("openWeaponsInfoButton").With<Image>(i => i.Set("color", new Color(0, 0, 0, 0.001f))).With<Engine.Button>(),
+                Ui.Stretched("openWeaponsInfoButton").Tint(UiPalette.Clear, catchesClicks: true).With<Engine.Button>(),
                 Ui.Picture("InfoMark", UiLook.Public1, "plus", new Vector2(40, 40), new Vector2(62, -62))),
-            Ui.Label("levelText", "", 34, UiLook.Gold, new Vector2(80, 0), new Vector2(360, 56), TextAnchor.MiddleLeft),
-            Ui.Label("introductionText", "", 26, UiLook.Cream, new Vector2(80, -70), new Vector2(360, 90), TextAnchor.UpperLeft),
+            Ui.Label("levelText", "", 34, UiPalette.Gold, new Vector2(80, 0), new Vector2(360, 56), TextAnchor.MiddleLeft),
+            Ui.Label("introductionText", "", 26, UiPalette.Cream, new Vector2(80, -70), new Vector2(360, 90), TextAnchor.UpperLeft),
             Ui.Frame("CostBox", new Vector2(420, 76), new Vector2(0, -200), "panel_inner", catchesClicks: false).Holding(
-                Ui.Label("CostCaption", "", 28, UiLook.Cream, new Vector2(-90, 0), new Vector2(220, 60), TextAnchor.MiddleLeft).Localised(5, 4),
-                LobbyWindow.IconNumber("Cost", UiLook.Public1, "gemicon", "diamondText", new Vector2(110, 0), 170, color: UiLook.Gem)),
+                Ui.Label("CostCaption", "", 28, UiPalette.Cream, new Vector2(-90, 0), new Vector2(220, 60), TextAnchor.MiddleLeft).Localised(LanguageItems.StrengthenCost),
+                Ui.IconNumber("Cost", UiLook.Public1, "gemicon", "diamondText", new Vector2(110, 0), 170, color: UiPalette.Gem)),
             Ui.Button("resetButton", "", new Vector2(250, 104), new Vector2(-150, -340), "btn5"),
             Ui.Button("strengthenButton", "", new Vector2(250, 104), new Vector2(150, -340), "btn_green").Holding(
-                LobbyWindow.RedDot("redPointImage", new Vector2(112, 40))),
-            LobbyWindow.Effect(new Vector2(-210, -40)));
-        root.Find("resetButton/Text")!.Localised(1, 40);
-        root.Find("strengthenButton/Text")!.Localised(1, 46);
-        LobbyWindow.Script(root, "WeaponsStrengthenPanel").BindNamed("closeBtn", "roleNameText", "introductionText", "weaponsNameText", "diamondText",
+                Ui.RedDot("redPointImage", new Vector2(112, 40))),
+            Ui.Effect(new Vector2(-210, -40)));
+        root.Find("resetButton/Text")!.Localised(LanguageItems.Reset);
+        root.Find("strengthenButton/Text")!.Localised(LanguageItems.Strengthen);
+        Ui.Script(root, "WeaponsStrengthenPanel").BindNamed("closeBtn", "roleNameText", "introductionText", "weaponsNameText", "diamondText",
             "strengthenButton", "resetButton", "redPointImage", "weaponsIcon", "weaponsBG", "leftButton", "rightButton", "openWeaponsInfoButton",
             "addRoleTransform", "bgParticle", "modelImage", "levelText");
         return root;
@@ -115,21 +115,21 @@ public sealed class RosterTemplates : IContentSource
             Ui.CloseButton("closeBtn", new Vector2(262, 352)),
             Ui.Card("weaponsBG", 1, new Vector2(170, 170), new Vector2(0, 230)).Holding(
                 Ui.Picture("weaponsIcon", "weaponsimg", "1001", new Vector2(136, 136))),
-            Ui.Label("weaponsNameText", "", 42, UiLook.Gold, new Vector2(0, 110), new Vector2(520, 56)),
-            Ui.Label("levelText", "", 30, UiLook.Cream, new Vector2(0, 62), new Vector2(520, 44)),
-            Ui.Label("contentText", "", 26, UiLook.Muted, new Vector2(0, 0), new Vector2(500, 76)),
-            InfoLine("AttackLine", 4, 1, "attackNumText", -80),
-            InfoLine("SpeedLine", 4, 2, "speedNumText", -140),
-            InfoLine("CritLine", 4, 4, "ctitrateNumText", -200),
-            InfoLine("VampiricLine", 1, 60, "vampiricNumText", -260));
-        LobbyWindow.Script(root, "WeaponsInfoPanel").BindNamed("weaponsNameText", "closeBtn", "weaponsIcon", "weaponsBG", "levelText", "contentText",
+            Ui.Label("weaponsNameText", "", 42, UiPalette.Gold, new Vector2(0, 110), new Vector2(520, 56)),
+            Ui.Label("levelText", "", 30, UiPalette.Cream, new Vector2(0, 62), new Vector2(520, 44)),
+            Ui.Label("contentText", "", 26, UiPalette.Muted, new Vector2(0, 0), new Vector2(500, 76)),
+            InfoLine("AttackLine", LanguageItems.Attack, "attackNumText", -80),
+            InfoLine("SpeedLine", LanguageItems.AttackSpeed, "speedNumText", -140),
+            InfoLine("CritLine", LanguageItems.Critical, "ctitrateNumText", -200),
+            InfoLine("VampiricLine", LanguageItems.LifeSteal, "vampiricNumText", -260));
+        Ui.Script(root, "WeaponsInfoPanel").BindNamed("weaponsNameText", "closeBtn", "weaponsIcon", "weaponsBG", "levelText", "contentText",
             "attackNumText", "vampiricNumText", "speedNumText", "ctitrateNumText");
         return root;
     }
 
     /// <summary>One stat line of the detail view: caption on the left, number on the right.</summary>
-    private static TemplateNode InfoLine(string name, int group, int item, string numberName, float y) =>
+    private static TemplateNode InfoLine(string name, LanguageItem caption, string numberName, float y) =>
         Ui.Frame(name, new Vector2(500, 52), new Vector2(0, y), "panel_inner", catchesClicks: false).Holding(
-            Ui.Label("Caption", "", 26, UiLook.Muted, new Vector2(-110, 0), new Vector2(260, 44), TextAnchor.MiddleLeft).Localised(group, item),
-            Ui.Label(numberName, "-", 30, UiLook.Cream, new Vector2(150, 0), new Vector2(160, 44), TextAnchor.MiddleRight));
+            Ui.Label("Caption", "", 26, UiPalette.Muted, new Vector2(-110, 0), new Vector2(260, 44), TextAnchor.MiddleLeft).Localised(caption),
+            Ui.Label(numberName, "-", 30, UiPalette.Cream, new Vector2(150, 0), new Vector2(160, 44), TextAnchor.MiddleRight));
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using static ContentBuilder.ScreenKit;
+using static ContentBuilder.Ui;
 
 namespace ContentBuilder;
 
@@ -21,106 +21,96 @@ public sealed class RunPanelTemplates : IContentSource
         content.AddTemplate("skillIcon", SkillIcon());
     }
 
-    private static (TemplateNode Root, TemplateComponent Panel, TemplateNode Card) Dialog(string name, float h)
+    private static TemplateNode Dialog(string name, TemplateNode sheet) => PanelRoot(name, level: "Dialog").Holding(Dim("Dim"), sheet);
+
+    private static TemplateNode Sheet(float h) => Element("Card", new Vector2(620, h)).Sprite(UiLook.Public2, "panel", sliced: true);
+
+    private static TemplateNode Row(string name, LanguageItem caption, string icon, string valueName, float y, Color color)
     {
-        var (root, panel) = PanelRoot(name, "Dialog");
-        Tint(Fill(root, "Dim"), Dim, raycast: true);
-        var card = Rect(root, "Card", 0, 0, 620, h);
-        Sprite(card, "publicimg2", "panel", sliced: true);
-        return (root, panel, card);
+        var row = Element(name, new Vector2(500, 64), new Vector2(0, y)).Sprite(UiLook.Public2, "panel_inner", sliced: true, tint: UiPalette.Inset);
+        if (icon.Length > 0) row.With(Picture(name + "Icon", UiLook.Public1, icon, new Vector2(48, 48), new Vector2(-200, 0)));
+        return row.Holding(
+            Label(name + "Label", "", 28, UiPalette.Cream, new Vector2(-60, 0), new Vector2(220, 48), TextAnchor.MiddleLeft, outline: false)
+                .Localised(caption, upper: true),
+            Label(valueName, "0", 34, color, new Vector2(150, 0), new Vector2(180, 52), TextAnchor.MiddleRight));
     }
 
-    private static TemplateNode Row(TemplateNode card, string name, int group, int item, string icon, string valueName, float y, Color color)
-    {
-        var row = Rect(card, name, 0, y, 500, 64);
-        Sprite(row, "publicimg2", "panel_inner", sliced: true, tint: new Color(0.1f, 0.12f, 0.25f, 0.9f));
-        if (icon.Length > 0) Sprite(Rect(row, name + "Icon", -200, 0, 48, 48), "publicimg1", icon);
-        Caption(row, name + "Label", group, item, 28, Cream, -60, 0, 220, 48, TextAnchor.MiddleLeft, upper: true);
-        Label(row, valueName, "0", 34, color, 150, 0, 180, 52, TextAnchor.MiddleRight, outline: true);
-        return row;
-    }
+    private static TemplateNode CaptionButton(string name, string face, LanguageItem caption, float x, float y, float w = 240) =>
+        SpriteButton(name, UiLook.Public1, face, new Vector2(w, 96), new Vector2(x, y), sliced: true)
+            .Holding(Label(name + "Text", "", 34, UiPalette.White, new Vector2(0, 2), new Vector2(w - 24, 70)).Localised(caption));
 
-    private static TemplateNode CaptionButton(TemplateNode parent, string name, string face, int group, int item, float x, float y, float w = 240)
-    {
-        var b = Button(parent, name, "publicimg1", face, x, y, w, 96);
-        Caption(b, name + "Text", group, item, 34, Engine.Color.white, 0, 2, w - 24, 70, outline: true);
-        return b;
-    }
+    /// <summary>The emblem of a won or lost run, standing over the card's top edge, its word under it, clear of the rows.</summary>
+    private static TemplateNode Emblem(string name, string sprite, string textName, LanguageItem word, Color color) =>
+        Element(name, new Vector2(560, 180), new Vector2(0, 340)).Sprite("extraimg1", sprite)
+            .Holding(Label(textName, "", 56, color, new Vector2(0, -120), new Vector2(480, 64)).Localised(word, upper: true));
 
     /// <summary>Where the end panel's button row hangs from, above the card's centre.</summary>
     public const float EndButtonsRow = 108;
 
     public static TemplateNode End()
     {
-        var (root, panel, card) = Dialog("EndPanel", 760);
-        // The emblem stands over the card's top edge; the word sits under it, clear of the rows.
-        var win = Rect(card, "Win_obj", 0, 340, 560, 180);
-        Sprite(win, "extraimg1", "victory");
-        Caption(win, "WinText", 1, 26, 56, Gold, 0, -120, 480, 64, outline: true, upper: true);
-        var fail = Rect(card, "Fail_obj", 0, 340, 560, 180);
-        Sprite(fail, "extraimg1", "defeat");
-        Caption(fail, "FailText", 1, 27, 56, Cream, 0, -120, 480, 64, outline: true, upper: true);
-        fail.Inactive();
-        Row(card, "timeRow", 1, 29, "", "TimeNum_Text", 130, Cream);
-        Row(card, "levelRow", 1, 30, "", "LevelNum_Text", 50, Cream);
-        Row(card, "goldRow", 1, 13, "goldimg", "Gold_Text", -30, Gold);
-        Row(card, "gemRow", 1, 14, "gemicon", "Gem_Text", -110, Gem);
-        // The code moves OK to (0, -358) once the gold is doubled; the buttons hang from a row
-        // 108 above the card's centre so that place is the middle of the same row, inside the card.
-        var buttons = Rect(card, "Buttons", 0, EndButtonsRow, 620, 96);
-        CaptionButton(buttons, "WatchTV_Btn", "btn_blue", 1, 38, -140, -358);
-        CaptionButton(buttons, "OK_Btn", "btn_green", 1, 20, 140, -358);
-        panel.Bind("Gem_Text", "Gold_Text", "OK_Btn", "WatchTV_Btn", "TimeNum_Text", "LevelNum_Text", "Win_obj", "Fail_obj");
-        return Resolve(root);
+        var sheet = Sheet(760).Holding(
+            Emblem("Win_obj", "victory", "WinText", LanguageItems.Victory, UiPalette.Gold),
+            Emblem("Fail_obj", "defeat", "FailText", LanguageItems.Defeat, UiPalette.Cream).Inactive(),
+            Row("timeRow", LanguageItems.Time, "", "TimeNum_Text", 130, UiPalette.Cream),
+            Row("levelRow", LanguageItems.Stage, "", "LevelNum_Text", 50, UiPalette.Cream),
+            Row("goldRow", LanguageItems.GoldCaption, "goldimg", "Gold_Text", -30, UiPalette.Gold),
+            Row("gemRow", LanguageItems.GemCaption, "gemicon", "Gem_Text", -110, UiPalette.Gem),
+            // The code moves OK to (0, -358) once the gold is doubled; the buttons hang from a row
+            // 108 above the card's centre so that place is the middle of the same row, inside the card.
+            Element("Buttons", new Vector2(620, 96), new Vector2(0, EndButtonsRow)).Holding(
+                CaptionButton("WatchTV_Btn", "btn_blue", LanguageItems.Double, -140, -358),
+                CaptionButton("OK_Btn", "btn_green", LanguageItems.Ok, 140, -358)));
+        return Dialog("EndPanel", sheet)
+            .Binding("Gem_Text", "Gold_Text", "OK_Btn", "WatchTV_Btn", "TimeNum_Text", "LevelNum_Text", "Win_obj", "Fail_obj");
     }
 
     public static TemplateNode Extra()
     {
-        var (root, panel, card) = Dialog("ExtraPanel", 720);
-        var gift = Rect(card, "giftBoxAni", 0, 75, 480, 480);
-        Sprite(Rect(gift, "rays", 0, 5, 480, 480), "extraimg1", "light_rays");
-        Tint(Rect(gift, "burst", 0, -5, 300, 300), new Color(1f, 0.95f, 0.7f, 0.9f), radius: 150);
-        Sprite(Rect(gift, "giftBox", 0, -5, 280, 280), "extraimg1", "gift_box");
-        // The opened box takes the shut one's place when it bursts.
-        Sprite(Rect(gift, "giftBoxOpen", 0, -5, 280, 280), "extraimg1", "gift_box_open");
+        var gift = Element("giftBoxAni", new Vector2(480, 480), new Vector2(0, 75)).Holding(
+            Picture("rays", "extraimg1", "light_rays", new Vector2(480, 480), new Vector2(0, 5)),
+            Element("burst", new Vector2(300, 300), new Vector2(0, -5)).Tint(UiPalette.GiftBurst, radius: 150),
+            Picture("giftBox", "extraimg1", "gift_box", new Vector2(280, 280), new Vector2(0, -5)),
+            // The opened box takes the shut one's place when it bursts.
+            Picture("giftBoxOpen", "extraimg1", "gift_box_open", new Vector2(280, 280), new Vector2(0, -5)));
         gift.Add<SkeletonGraphic>().Set("skeletonDataAsset", TemplateValue.Asset("extrapanel", GiftBoxSkeleton.AssetName)).Set("unscaledTime", true);
         gift.Add("SkeletonRig");
-        Caption(card, "TitleTxt", 1, 63, 52, Gold, 0, 300, 520, 72, outline: true, upper: true);
-        var closed = Fill(card, "NoOpen_obj");
-        CaptionButton(closed, "WatchTV_Btn", "btn_blue", 1, 38, -140, -250);
-        CaptionButton(closed, "OK_Btn", "btn_green", 1, 39, 140, -250);
-        var open = Fill(card, "Open_obj");
-        CaptionButton(open, "Open_Btn", "btn_green", 1, 20, 0, -250);
-        open.Inactive();
-        var num = Rect(card, "Num_Text", 0, -110, 400, 80);
-        num.Add<Text>().Set("text", "0").Set("fontSize", 56).Set("color", Gem).Set("alignment", TextAnchor.MiddleCenter).Set("raycastTarget", false);
-        num.Add<Outline>().Set("effectColor", new Color(0, 0, 0, 0.75f)).Set("effectDistance", new Vector2(2, -2));
-        // The gem goes with its number, which shows once the gift is open.
-        Sprite(Rect(num, "numGem", -100, 0, 64, 64), "publicimg1", "gemicon");
-        panel.Bind("NoOpen_obj", "OK_Btn", "WatchTV_Btn", "Open_obj", "Num_Text", "Open_Btn", "giftBoxAni");
-        return Resolve(root);
+        var sheet = Sheet(720).Holding(
+            gift,
+            Label("TitleTxt", "", 52, UiPalette.Gold, new Vector2(0, 300), new Vector2(520, 72)).Localised(LanguageItems.ExtraGift, upper: true),
+            Stretched("NoOpen_obj").Holding(
+                CaptionButton("WatchTV_Btn", "btn_blue", LanguageItems.Double, -140, -250),
+                CaptionButton("OK_Btn", "btn_green", LanguageItems.Open, 140, -250)),
+            Stretched("Open_obj").Holding(CaptionButton("Open_Btn", "btn_green", LanguageItems.Ok, 0, -250)).Inactive(),
+            Label("Num_Text", "0", 56, UiPalette.Gem, new Vector2(0, -110), new Vector2(400, 80), fit: false)
+                // The gem goes with its number, which shows once the gift is open.
+                .Holding(Picture("numGem", UiLook.Public1, "gemicon", new Vector2(64, 64), new Vector2(-100, 0))));
+        return Dialog("ExtraPanel", sheet).Binding("NoOpen_obj", "OK_Btn", "WatchTV_Btn", "Open_obj", "Num_Text", "Open_Btn", "giftBoxAni");
     }
 
     public static TemplateNode Pause()
     {
-        var (root, panel, card) = Dialog("PausePanel", 900);
-        Caption(card, "TitleTxt", 1, 36, 56, Gold, 0, 380, 500, 80, outline: true, upper: true);
-        Caption(card, "AcquiredTxt", 1, 51, 30, Cream, 0, 300, 520, 44);
-        var grid = Rect(card, "SkillArr", 0, 160, 540, 200);
+        var grid = Element("SkillArr", new Vector2(540, 200), new Vector2(0, 160));
         grid.Add<GridLayoutGroup>().Set("cellSize", new Vector2(90, 90)).Set("spacing", new Vector2(12, 12)).Set("childAlignment", TextAnchor.UpperCenter);
-        Caption(card, "tipTxt", 1, 41, 28, Cream, 0, 160, 520, 44);
-        Label(card, "AcquiredDes", "", 24, Cream, 0, 20, 540, 70);
-        var enhanced = Rect(card, "EnhancedSkills", 0, -110, 540, 150);
-        Sprite(enhanced, "publicimg2", "panel_inner", sliced: true, tint: new Color(0.1f, 0.12f, 0.25f, 0.9f));
-        Sprite(Rect(enhanced, "EnhancedIma", -210, 0, 90, 90), "buffimg2", "2001");
-        Caption(enhanced, "EnhancedTxt", 1, 52, 26, Gold, 50, 45, 400, 36, TextAnchor.MiddleLeft);
-        Label(enhanced, "EnhancedDes", "", 22, Cream, 50, -15, 400, 80, TextAnchor.UpperLeft);
-        enhanced.Inactive();
-        CaptionButton(card, "Menu_Btn", "btn_red", 1, 25, -140, -340);
-        CaptionButton(card, "Continue_Btn", "btn_green", 1, 24, 140, -340);
-        panel.Bind("Continue_Btn", "Menu_Btn", "TitleTxt", "AcquiredTxt", "AcquiredDes", "SkillArr", "EnhancedSkills", "EnhancedTxt",
-            "EnhancedDes", "EnhancedIma", "tipTxt");
-        return Resolve(root);
+        var enhanced = Element("EnhancedSkills", new Vector2(540, 150), new Vector2(0, -110))
+            .Sprite(UiLook.Public2, "panel_inner", sliced: true, tint: UiPalette.Inset)
+            .Holding(
+                Picture("EnhancedIma", "buffimg2", "2001", new Vector2(90, 90), new Vector2(-210, 0)),
+                Label("EnhancedTxt", "", 26, UiPalette.Gold, new Vector2(50, 45), new Vector2(400, 36), TextAnchor.MiddleLeft, outline: false)
+                    .Localised(LanguageItems.EnhancedSkills),
+                Label("EnhancedDes", "", 22, UiPalette.Cream, new Vector2(50, -15), new Vector2(400, 80), TextAnchor.UpperLeft, outline: false))
+            .Inactive();
+        var sheet = Sheet(900).Holding(
+            Label("TitleTxt", "", 56, UiPalette.Gold, new Vector2(0, 380), new Vector2(500, 80)).Localised(LanguageItems.Paused, upper: true),
+            Label("AcquiredTxt", "", 30, UiPalette.Cream, new Vector2(0, 300), new Vector2(520, 44), outline: false).Localised(LanguageItems.TalentsAcquired),
+            grid,
+            Label("tipTxt", "", 28, UiPalette.Cream, new Vector2(0, 160), new Vector2(520, 44), outline: false).Localised(LanguageItems.NoTalentsYet),
+            Label("AcquiredDes", "", 24, UiPalette.Cream, new Vector2(0, 20), new Vector2(540, 70), outline: false),
+            enhanced,
+            CaptionButton("Menu_Btn", "btn_red", LanguageItems.Menu, -140, -340),
+            CaptionButton("Continue_Btn", "btn_green", LanguageItems.Continue, 140, -340));
+        return Dialog("PausePanel", sheet).Binding("Continue_Btn", "Menu_Btn", "TitleTxt", "AcquiredTxt", "AcquiredDes", "SkillArr", "EnhancedSkills",
+            "EnhancedTxt", "EnhancedDes", "EnhancedIma", "tipTxt");
     }
 
     /// <summary>The pause panel's scale of an icon: its pieces are drawn at this size so that, scaled down, they fill a grid cell.</summary>
@@ -134,14 +124,11 @@ public sealed class RunPanelTemplates : IContentSource
     public static TemplateNode SkillIcon()
     {
         const float cell = 90 / SkillIconScale;
-        var root = new TemplateNode("skillIcon").UseTransform<RectTransform>()
-            .SetTransform("anchorMin", Center).SetTransform("anchorMax", Center).SetTransform("sizeDelta", new Vector2(cell, cell));
-        var plate = Button(root, "skillBtn", "publicimg1", "iconbg1", 0, 0, cell, cell, sliced: false);
-        Sprite(Rect(plate, "icon", 0, 0, cell * 0.86f, cell * 0.86f), "buffimg1", "1001");
-        var mark = Rect(root, "select", cell * 0.36f, cell * 0.36f, cell * 0.42f, cell * 0.42f);
-        Sprite(mark, "publicimg1", "star");
-        mark.Inactive();
-        root.Add("SkillIcon").Bind("icon", "skillBtn", "select");
-        return Resolve(root);
+        var root = Element("skillIcon", new Vector2(cell, cell)).Holding(
+            SpriteButton("skillBtn", UiLook.Public1, "iconbg1", new Vector2(cell, cell))
+                .Holding(Picture("icon", "buffimg1", "1001", new Vector2(cell * 0.86f, cell * 0.86f))),
+            Picture("select", UiLook.Public1, "star", new Vector2(cell * 0.42f, cell * 0.42f), new Vector2(cell * 0.36f, cell * 0.36f)).Inactive());
+        root.With("SkillIcon", c => c.BindNamed("icon", "skillBtn", "select"));
+        return Finish(root);
     }
 }

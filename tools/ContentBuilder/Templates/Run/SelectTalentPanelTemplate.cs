@@ -11,26 +11,26 @@ public sealed class SelectTalentPanelTemplate : IContentSource
 {
     private static readonly Vector2 Cell = new(132, 160);
 
-    public void Contribute(ContentSet content) => content.AddTemplate("SelectTalentPanel", LobbyWindow.Finish(Picker()));
+    public void Contribute(ContentSet content) => content.AddTemplate("SelectTalentPanel", Ui.Finish(Picker()));
 
     public static TemplateNode Picker()
     {
-        var root = LobbyWindow.Screen("SelectTalentPanel", new Vector2(LobbyWindow.Width, 1160), 540, "TitleText", 1, 4, "return_Btn", level: "Dialog");
-        var list = LobbyWindow.ScrollList("List", new Vector2(640, 1000), new Vector2(0, -40), "content", 1000, layout: false);
+        var root = LobbyWindow.Screen("SelectTalentPanel", new Vector2(LobbyWindow.Width, 1160), 540, "TitleText", LanguageItems.Talents, "return_Btn", level: "Dialog");
+        var list = Ui.ScrollList("List", new Vector2(640, 1000), new Vector2(0, -40), "content", 1000, layout: false);
         list.Find("content")!
             .With<GridLayoutGroup>(g => g.Set("cellSize", Cell).Set("spacing", new Vector2(20, 20)).Set("childAlignment", TextAnchor.UpperCenter))
             .With<ContentSizeFitter>(f => f.Set("verticalFit", ContentSizeFitter.FitMode.PreferredSize));
         root.With(list);
         root.With(Entry().Inactive());
-        LobbyWindow.Script(root, "SelectTalentPanel").BindNamed("talentNode", "content", "return_Btn");
+        Ui.Script(root, "SelectTalentPanel").BindNamed("talentNode", "content", "return_Btn");
         return root;
     }
 
     /// <summary>An icon that is the button, its name under it as the first child.</summary>
     private static TemplateNode Entry() =>
         Ui.Element("talentNode", new Vector2(110, 110))
-            .With<Image>(i => i.Set("sprite", TemplateValue.Asset("buffimg1", "1001")).Set("preserveAspect", true))
+            .Sprite("buffimg1", "1001", catchesClicks: true)
             .With<Engine.Button>()
             .With("Trevane.selectTalectNode")
-            .Holding(Ui.Label("Name", "", 22, UiLook.Cream, new Vector2(0, -78), new Vector2(132, 40)));
+            .Holding(Ui.Label("Name", "", 22, UiPalette.Cream, new Vector2(0, -78), new Vector2(132, 40)));
 }

@@ -24,9 +24,9 @@ public static class PopupTemplates
                 .PinnedTo(new Vector2(0.5f, 0f))
                 .Holding(
                     Picture("Icon", UiLook.Public1, "question", new Vector2(64, 64), new Vector2(-280, 0)),
-                    Label("Tips_text", "", UiLook.BodySize, UiLook.Cream, new Vector2(30, 0), new Vector2(540, 90))));
+                    Label("Tips_text", "", UiLook.BodySize, UiPalette.Cream, new Vector2(30, 0), new Vector2(540, 90))));
         return PanelRoot("TipsPanel", level: "Tips")
-            .Holding(Dim("Bg_img", catchesClicks: false, color: new Color(0, 0, 0, 0)), strip)
+            .Holding(Dim("Bg_img", catchesClicks: false, color: UiPalette.Clear), strip)
             .Binding("Tips_text", "Img_Obj", "Bg_img");
     }
 
@@ -42,8 +42,8 @@ public static class PopupTemplates
             .Holding(
                 Frame("Plate", new Vector2(340, 330), new Vector2(0, -20), "panel_popup", catchesClicks: false),
                 Picture("Coin_img", UiLook.Public1, "goldimg", new Vector2(180, 180), new Vector2(0, 40)),
-                Label("Coin_Text", "0", 64, UiLook.Gold, new Vector2(0, -100), new Vector2(380, 90)));
-        var title = Label("Title", "Reward", UiLook.TitleSize, UiLook.Cream, new Vector2(0, 330), new Vector2(600, 80)).Localised(17, 16);
+                Label("Coin_Text", "0", 64, UiPalette.Gold, new Vector2(0, -100), new Vector2(380, 90)));
+        var title = Label("Title", "Reward", UiLook.TitleSize, UiPalette.Cream, new Vector2(0, 330), new Vector2(600, 80)).Localised(LanguageItems.Reward);
         return PanelRoot("GetRewardPanel", level: "Dialog").Holding(Dim(), skele, group, title)
             .Binding("Game_tran", "Coin_img", "Coin_Text", "Bg_img", "skele");
     }
@@ -57,13 +57,13 @@ public static class PopupTemplates
     {
         var card = Frame("Card", new Vector2(560, 640), new Vector2(0, 0), "panel_popup")
             .Holding(
-                Banner("Banner", "New weapon!", 480, new Vector2(0, 300), gold: true).Localised("Text", 5, 5),
+                Banner("Banner", "New weapon!", 480, new Vector2(0, 300), gold: true).Localised("Text", LanguageItems.NewWeapon),
                 Picture("Rays", "extraimg1", "light_rays", new Vector2(420, 420), new Vector2(0, 70)),
                 Picture("Quality_img", UiLook.Public1, "iconbg1", new Vector2(220, 220), new Vector2(0, 70)),
                 Picture("Icon_img", "weaponsimg", "1001", new Vector2(180, 180), new Vector2(0, 70)),
-                Label("Name_text", "", 44, UiLook.Gold, new Vector2(0, -100), new Vector2(500, 64)),
-                Label("Des_text", "", UiLook.SmallSize, UiLook.Muted, new Vector2(0, -160), new Vector2(480, 50)),
-                Button("Open_Btn", "OK", new Vector2(280, 100), new Vector2(0, -250), "btn_green").Localised("Text", 1, 20));
+                Label("Name_text", "", 44, UiPalette.Gold, new Vector2(0, -100), new Vector2(500, 64)),
+                Label("Des_text", "", UiLook.SmallSize, UiPalette.Muted, new Vector2(0, -160), new Vector2(480, 50)),
+                Button("Open_Btn", "OK", new Vector2(280, 100), new Vector2(0, -250), "btn_green").Localised("Text", LanguageItems.Ok));
         return PanelRoot("GetWeaponPanel", level: "Dialog").Holding(Dim(), card)
             .Binding("Name_text", "Quality_img", "Icon_img", "Des_text", "Open_Btn");
     }

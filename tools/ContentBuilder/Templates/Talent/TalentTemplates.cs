@@ -18,8 +18,8 @@ public sealed class TalentTemplates : IContentSource
     public void Contribute(ContentSet content)
     {
         var ids = TalentIDs(content.DataSourceFolder);
-        content.AddTemplate("TalentPanel", LobbyWindow.Finish(Panel(ids)));
-        content.AddTemplate("TalentNode", LobbyWindow.Finish(Node("TalentNode", ids[0])));
+        content.AddTemplate("TalentPanel", Ui.Finish(Panel(ids)));
+        content.AddTemplate("TalentNode", Ui.Finish(Node("TalentNode", ids[0])));
     }
 
     public static int[] TalentIDs(string dataFolder)
@@ -39,23 +39,23 @@ public sealed class TalentTemplates : IContentSource
 
     public static TemplateNode Panel(int[] ids)
     {
-        var root = LobbyWindow.Screen("TalentPanel", new Vector2(LobbyWindow.Width, 1200), 560, "Text", 1, 4, "closeBtn");
+        var root = LobbyWindow.Screen("TalentPanel", new Vector2(LobbyWindow.Width, 1200), 560, "Text", LanguageItems.Talents, "closeBtn");
         var board = Ui.Element("Board", new Vector2(650, 900), new Vector2(0, 0));
-        board.With(Ui.Stretched("bgImg").With<Image>(i => i.Set("color", new Color(0, 0, 0, 0.001f))).With<Engine.Button>(b => b.Set("transition", Selectable.Transition.None)));
+        board.With(Ui.Stretched("bgImg").Tint(UiPalette.Clear, catchesClicks: true).With<Engine.Button>(b => b.Set("transition", Selectable.Transition.None)));
         for (int i = 0; i < ids.Length; i++) board.With(Node("TalentNode" + ids[i].ToString(CultureInfo.InvariantCulture), ids[i]).SetTransform("anchoredPosition", NodePosition(i, ids.Length)));
         board.With(Ui.Element("SelectObj", NodeSize + new Vector2(20, 20))
-            .With<Image>(i => i.Set("sprite", TemplateValue.Asset("talentimg", "talent_frame_lit")).Set("type", Image.Type.Sliced).Set("raycastTarget", false))
+            .Sprite("talentimg", "talent_frame_lit", sliced: true)
             .Inactive());
         board.With(Tips().Inactive());
         root.Holding(
-            Ui.Label("upText", "", 30, UiLook.Cream, new Vector2(0, 470), new Vector2(600, 48)),
+            Ui.Label("upText", "", 30, UiPalette.Cream, new Vector2(0, 470), new Vector2(600, 48)),
             board,
             Ui.Frame("PriceBox", new Vector2(300, 76), new Vector2(-150, -490), "panel_inner", catchesClicks: false).Holding(
-                Ui.Label("PriceCaption", "", 26, UiLook.Cream, new Vector2(0, 56), new Vector2(280, 34)).Localised(7, 4),
-                LobbyWindow.IconNumber("Price", UiLook.Public1, "goldimg", "goldText", Vector2.Zero, 200, color: UiLook.Gold)),
+                Ui.Label("PriceCaption", "", 26, UiPalette.Cream, new Vector2(0, 56), new Vector2(280, 34)).Localised(LanguageItems.TalentUpgradeCost),
+                Ui.IconNumber("Price", UiLook.Public1, "goldimg", "goldText", Vector2.Zero, 200, color: UiPalette.Gold)),
             Ui.Button("upBtn", "", new Vector2(280, 110), new Vector2(160, -490), "btn_green"));
-        root.Find("upBtn/Text")!.Localised(1, 10);
-        LobbyWindow.Script(root, "TalentPanel").BindNamed("closeBtn", "upText", "goldText", "upBtn", "tips", "nameText=tips/nameText", "numText", "introductionText=tips/introductionText",
+        root.Find("upBtn/Text")!.Localised(LanguageItems.Upgrade);
+        Ui.Script(root, "TalentPanel").BindNamed("closeBtn", "upText", "goldText", "upBtn", "tips", "nameText=tips/nameText", "numText", "introductionText=tips/introductionText",
             "SelectObj", "bgImg");
         return root;
     }
@@ -63,23 +63,23 @@ public sealed class TalentTemplates : IContentSource
     public static TemplateNode Node(string name, int talentID)
     {
         var node = Ui.Element(name, NodeSize).PinnedTo(new Vector2(0.5f, 0.5f))
-            .With<Image>(i => i.Set("sprite", TemplateValue.Asset("talentimg", "talent_frame")).Set("type", Image.Type.Sliced))
+            .Sprite("talentimg", "talent_frame", sliced: true, catchesClicks: true)
             .With<Engine.Button>();
         node.Holding(
             // Everything stays inside the frame's inner edge, about 80 units from the centre; the
             // full-level tag takes the top corner beside the icon, under the frame's crest.
             Ui.Picture("Icon", "talentimg", talentID.ToString(CultureInfo.InvariantCulture), new Vector2(80, 80), new Vector2(0, 22)),
-            Ui.Label("nameText", "", 26, UiLook.Cream, new Vector2(0, -34), new Vector2(150, 32)),
-            Ui.Label("LvCaption", "Lv.", 24, UiLook.Gold, new Vector2(-24, -64), new Vector2(54, 30), TextAnchor.MiddleRight),
-            Ui.Label("levelText", "0", 26, UiLook.Gold, new Vector2(30, -64), new Vector2(54, 32), TextAnchor.MiddleLeft),
-            Ui.Label("maxText", "", 22, UiLook.Warn, new Vector2(38, 68), new Vector2(76, 26)).Localised(1, 11).Inactive());
-        node.With("Trevane.TalentNode", c => c.Set("showTipsButton", LobbyWindow.Named(name)).BindNamed("maxText", "nameText", "levelText"));
+            Ui.Label("nameText", "", 26, UiPalette.Cream, new Vector2(0, -34), new Vector2(150, 32)),
+            Ui.Label("LvCaption", "Lv.", 24, UiPalette.Gold, new Vector2(-24, -64), new Vector2(54, 30), TextAnchor.MiddleRight),
+            Ui.Label("levelText", "0", 26, UiPalette.Gold, new Vector2(30, -64), new Vector2(54, 32), TextAnchor.MiddleLeft),
+            Ui.Label("maxText", "", 22, UiPalette.Warn, new Vector2(38, 68), new Vector2(76, 26)).Localised(LanguageItems.Max).Inactive());
+        node.With("Trevane.TalentNode", c => c.Set("showTipsButton", Ui.Named(name)).BindNamed("maxText", "nameText", "levelText"));
         return node;
     }
 
     private static TemplateNode Tips() =>
         Ui.Frame("tips", new Vector2(380, 190), sprite: "panel_popup", catchesClicks: false).Holding(
-            Ui.Label("nameText", "", 30, UiLook.Gold, new Vector2(-40, 54), new Vector2(280, 44), TextAnchor.MiddleLeft),
-            Ui.Label("numText", "+0%", 30, UiLook.Gem, new Vector2(130, 54), new Vector2(100, 44), TextAnchor.MiddleRight),
-            Ui.Label("introductionText", "", 24, UiLook.Cream, new Vector2(0, -20), new Vector2(340, 90), TextAnchor.UpperLeft));
+            Ui.Label("nameText", "", 30, UiPalette.Gold, new Vector2(-40, 54), new Vector2(280, 44), TextAnchor.MiddleLeft),
+            Ui.Label("numText", "+0%", 30, UiPalette.Gem, new Vector2(130, 54), new Vector2(100, 44), TextAnchor.MiddleRight),
+            Ui.Label("introductionText", "", 24, UiPalette.Cream, new Vector2(0, -20), new Vector2(340, 90), TextAnchor.UpperLeft));
 }

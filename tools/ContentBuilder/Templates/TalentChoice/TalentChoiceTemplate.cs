@@ -27,17 +27,16 @@ public sealed class TalentChoiceTemplate : IContentSource
         for (int i = 1; i <= 3; i++) cards.With(Card(i));
         cards.Holding(
             Element("selecteImage", CardSize + FrameMargin)
-                .With<Image>(im => im.Set("sprite", TemplateValue.Asset(UiLook.Public1, "frame_legendary")).Set("type", Image.Type.Sliced)
-                    .Set("raycastTarget", false)),
+                .Sprite(UiLook.Public1, "frame_legendary", sliced: true),
             Picture("selecteImageButton", UiLook.Public1, "star", new Vector2(50, 50), new Vector2(85, CardSize.Y / 2 - 6)));
 
         return PanelRoot(PanelName, level: "Dialog")
             .Holding(
                 Dim(),
-                Banner("Title", "Choose a talent", 560, new Vector2(0, 330), gold: true).Localised("Text", 1, 53),
+                Banner("Title", "Choose a talent", 560, new Vector2(0, 330), gold: true).Localised("Text", LanguageItems.ChooseTalent),
                 cards,
-                Button("resetButton", "Refresh", new Vector2(250, 100), new Vector2(-150, -270), "btn_blue").Localised("Text", 1, 54),
-                Button("okButton", "OK", new Vector2(250, 100), new Vector2(150, -270), "btn_green").Localised("Text", 1, 20))
+                Button("resetButton", "Refresh", new Vector2(250, 100), new Vector2(-150, -270), "btn_blue").Localised("Text", LanguageItems.Refresh),
+                Button("okButton", "OK", new Vector2(250, 100), new Vector2(150, -270), "btn_green").Localised("Text", LanguageItems.Ok))
             .Binding("buff1", "buff2", "buff3", "buffIcon1", "buffIcon2", "buffIcon3", "buffName1", "buffName2", "buffName3",
                 "selecteImage", "selecteImageButton", "okButton", "resetButton",
                 "TalentContentText1", "TalentContentText2", "TalentContentText3");
@@ -50,15 +49,15 @@ public sealed class TalentChoiceTemplate : IContentSource
     /// </summary>
     private static TemplateNode Card(int i) =>
         Element("buff" + i, CardSize, new Vector2(i * 230 - 460, 0))
-            .With<Image>(im => im.Set("sprite", TemplateValue.Asset("buffimg1", "bg1")))
+            .Sprite("buffimg1", "bg1", catchesClicks: true, stretch: true)
             .With<Engine.Button>()
             .Holding(
                 Picture("Plate", UiLook.Public1, "iconbg1", new Vector2(128, 128), new Vector2(0, 118)),
                 Picture("buffIcon" + i, "buffimg1", "1001", new Vector2(112, 112), new Vector2(0, 118)),
                 // The name keeps off the card's rim, about 16 thick at the sides.
-                Label("buffName" + i, "", 30, UiLook.Gold, new Vector2(0, 28), new Vector2(CardSize.X - 40, 48)),
+                Label("buffName" + i, "", 30, UiPalette.Gold, new Vector2(0, 28), new Vector2(CardSize.X - 40, 48)),
                 Frame("Plaque", new Vector2(CardSize.X - 16, PlaqueHeight), new Vector2(0, PlaqueY), "panel_inner", catchesClicks: false),
-                Label("TalentContentText" + i, "", 22, UiLook.Cream, new Vector2(0, PlaqueY), new Vector2(CardSize.X - 30, PlaqueHeight - 10)));
+                Label("TalentContentText" + i, "", 22, UiPalette.Cream, new Vector2(0, PlaqueY), new Vector2(CardSize.X - 30, PlaqueHeight - 10)));
 
     private const float PlaqueHeight = 186;
     private static float PlaqueY => -CardSize.Y / 2 + 8 + PlaqueHeight / 2;

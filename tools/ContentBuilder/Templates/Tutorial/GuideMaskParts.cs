@@ -15,12 +15,10 @@ public static class GuideMaskParts
     public const string RectMaterial = "GuideRectMat";
     public const string CircleMaterial = "GuideCircleMat";
 
-    public static readonly Color DimColor = new(0.02f, 0.02f, 0.08f, 0.66f);
-
     /// <summary>Makes a node the guide mask: its image dims, its controller filters clicks and picks the hole.</summary>
     public static TemplateNode AsGuideMask(this TemplateNode node, string archive, Color? dim = null)
     {
-        node.With("Trevane.GuideMaskImage", i => i.Set("color", dim ?? DimColor).Set("raycastTarget", true));
+        node.With("Trevane.GuideMaskImage", i => i.Set("color", dim ?? UiPalette.GuideDim).Set("raycastTarget", true));
         node.With("Trevane.GuideController", c => c
             .Set("rectMat", TemplateValue.Asset(archive, RectMaterial))
             .Set("circleMat", TemplateValue.Asset(archive, CircleMaterial)));
@@ -50,9 +48,7 @@ public static class GuideMaskParts
     {
         var node = Ui.Element(name, size + new Vector2(12, 12), position);
         if (anchor is { } a) node.SetTransform("anchorMin", a).SetTransform("anchorMax", a);
-        return node.With<Image>(i => i.Set("sprite", TemplateValue.Asset(UiLook.Public1, "frame_legendary")).Set("type", Image.Type.Sliced)
-                .Set("raycastTarget", false))
-            .Inactive();
+        return node.Sprite(UiLook.Public1, "frame_legendary", sliced: true).Inactive();
     }
 
     /// <summary>The pointing hand: an arrow above the point it stands on, bobbing.</summary>
@@ -69,8 +65,8 @@ public static class GuideMaskParts
     /// </remarks>
     public static TemplateNode Dialogue(Vector2 position, string name = "dialogueObj") =>
         Ui.Frame(name, new Vector2(DialogueWidth, 190), position, "panel_popup", catchesClicks: false).Holding(
-                Ui.Label("Caption", "", 26, UiLook.Gold, new Vector2(-DialogueWidth / 2 + 132, 58), new Vector2(200, 36), TextAnchor.MiddleLeft).Localised(13, 0),
-                Ui.Label("dsc", "", UiLook.BodySize, UiLook.Cream, new Vector2(0, -22), new Vector2(DialogueWidth - 64, 110), TextAnchor.UpperLeft))
+                Ui.Label("Caption", "", 26, UiPalette.Gold, new Vector2(-DialogueWidth / 2 + 132, 58), new Vector2(200, 36), TextAnchor.MiddleLeft).Localised(LanguageItems.Tutorial),
+                Ui.Label("dsc", "", UiLook.BodySize, UiPalette.Cream, new Vector2(0, -22), new Vector2(DialogueWidth - 64, 110), TextAnchor.UpperLeft))
             .Inactive();
 
     public const float DialogueWidth = 420;

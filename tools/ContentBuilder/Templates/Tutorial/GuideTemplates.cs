@@ -29,9 +29,9 @@ public sealed class GuideTemplates : IContentSource
 
     public void Contribute(ContentSet content)
     {
-        content.AddTemplate("RoleUpgrade", LobbyWindow.Finish(RoleUpgrade())).WithGuideMaterials();
-        content.AddTemplate("WeaponUpgradeGuide", LobbyWindow.Finish(WeaponGuide())).WithGuideMaterials();
-        content.AddTemplate("TalentGuide", LobbyWindow.Finish(TalentGuide())).WithGuideMaterials();
+        content.AddTemplate("RoleUpgrade", Ui.Finish(RoleUpgrade())).WithGuideMaterials();
+        content.AddTemplate("WeaponUpgradeGuide", Ui.Finish(WeaponGuide())).WithGuideMaterials();
+        content.AddTemplate("TalentGuide", Ui.Finish(TalentGuide())).WithGuideMaterials();
     }
 
     public static TemplateNode RoleUpgrade()
@@ -80,7 +80,7 @@ public sealed class GuideTemplates : IContentSource
 
     private static void Bind(TemplateNode root, string type, params string[] targets)
     {
-        LobbyWindow.Script(root, type)
+        Ui.Script(root, type)
             .BindNamed("dialogueObj", "dsc", "pointerAnimation")
             .Set("rectTrans", TemplateValue.Array(targets.Select(TemplateValue.Ref).ToArray()))
             .Set("guideType", TemplateValue.EnumName("Rect"))

@@ -4,20 +4,12 @@ using Engine;
 namespace ContentBuilder;
 
 /// <summary>
-/// The one look of every screen at the 720 x 1280 reference canvas: colours, type sizes (large
-/// enough for a thumb on a phone) and the sprites the kit builds with.
+/// The one look of every screen at the 720 x 1280 reference canvas: type sizes (large enough for
+/// a thumb on a phone) and the sprite archives the kit builds with; the colours are <see cref="UiPalette"/>.
 /// </summary>
 public static class UiLook
 {
     public static readonly Vector2 Reference = new(720, 1280);
-
-    public static readonly Color Cream = Color.Hex("FFF4DC");
-    public static readonly Color Ink = Color.Hex("1C1430");
-    public static readonly Color Gold = Color.Hex("FFD34D");
-    public static readonly Color Gem = Color.Hex("6FE7FF");
-    public static readonly Color Muted = Color.Hex("B9B3D6");
-    public static readonly Color Warn = Color.Hex("FF5A5A");
-    public static readonly Color Dim = new(0.05f, 0.03f, 0.12f, 0.72f);
 
     public const int TitleSize = 46;
     public const int ButtonSize = 36;
