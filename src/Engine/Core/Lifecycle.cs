@@ -104,7 +104,7 @@ internal sealed class Lifecycle
         if (!b.Started) _startQueue.Add(b);
     }
 
-    private void Disable(Behaviour b)
+    private static void Disable(Behaviour b)
     {
         if (!b.Live) return;
         b.Live = false;
@@ -140,7 +140,7 @@ internal sealed class Lifecycle
             if (b.Live && !b.IsDestroyed) Guard(b, static x => x.CallQuit());
     }
 
-    private void RunList(List<Behaviour> list, Action<Behaviour> call)
+    private static void RunList(List<Behaviour> list, Action<Behaviour> call)
     {
         int count = list.Count; // what joins during the walk waits for the next frame
         for (int i = 0; i < count; i++)

@@ -138,7 +138,7 @@ public sealed class NavMeshAgent : Behaviour
     {
         var w = World!;
         w.EnsureBuilt();
-        w.Adopt(this);
+        NavigationWorld.Adopt(this);
         return w;
     }
 

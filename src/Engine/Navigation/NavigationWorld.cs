@@ -114,7 +114,7 @@ public sealed class NavigationWorld : IFrameSystem
     internal void RemoveAgent(NavMeshAgent a) => _agents.Remove(a);
 
     /// <summary>An agent whose object was moved by someone else takes the new place as a warp.</summary>
-    internal void Adopt(NavMeshAgent a)
+    internal static void Adopt(NavMeshAgent a)
     {
         var now = a.transform.position;
         if ((now - a.Written).LengthSquared() < 1e-10f) return;

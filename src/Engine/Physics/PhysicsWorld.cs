@@ -114,7 +114,7 @@ public sealed class PhysicsWorld : IFrameSystem
         Rebind(b);
     }
 
-    private void Rebind(Rigidbody b)
+    private static void Rebind(Rigidbody b)
     {
         foreach (var c in b.GetComponentsInChildren<Collider>(true))
         {
@@ -198,7 +198,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private bool HitsTriggers(QueryTriggerInteraction q) =>
         q == QueryTriggerInteraction.Collide || (q == QueryTriggerInteraction.UseGlobal && queriesHitTriggers);
 
-    private bool Accepts(Collider c, int mask, bool triggers) =>
+    private static bool Accepts(Collider c, int mask, bool triggers) =>
         LayerMask.Contains(mask, c.gameObject.layer) && (triggers || !c.isTrigger);
 
     /// <summary>

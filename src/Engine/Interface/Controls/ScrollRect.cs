@@ -71,21 +71,21 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
     public void StopMovement() => _velocity = Vector2.Zero;
 
-    public void OnInitializePotentialDrag(PointerEventData e) => _velocity = Vector2.Zero;
+    public void OnInitializePotentialDrag(PointerEventData eventData) => _velocity = Vector2.Zero;
 
-    public void OnBeginDrag(PointerEventData e)
+    public void OnBeginDrag(PointerEventData eventData)
     {
         if (content is null || !isActiveAndEnabled) return;
         // From where the finger went down, so that the content keeps to the finger past the drag threshold.
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(View, e.pressPosition, out _pointerStart);
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(View, eventData.pressPosition, out _pointerStart);
         _contentStart = content.anchoredPosition;
         _dragging = true;
     }
 
-    public void OnDrag(PointerEventData e)
+    public void OnDrag(PointerEventData eventData)
     {
         if (!_dragging || content is null) return;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(View, e.position, out var local)) return;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(View, eventData.position, out var local)) return;
         var delta = local - _pointerStart;
         var pos = _contentStart + delta;
         if (!horizontal) pos.X = content.anchoredPosition.X;
@@ -101,7 +101,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         SetContent(pos);
     }
 
-    public void OnEndDrag(PointerEventData e) => _dragging = false;
+    public void OnEndDrag(PointerEventData eventData) => _dragging = false;
 
     protected override void LateUpdate()
     {

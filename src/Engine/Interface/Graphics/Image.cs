@@ -12,6 +12,7 @@ public class Image : Graphic, ILayoutElement
     public enum FillMethod { Horizontal, Vertical, Radial360 }
 
     /// <summary>Where a fill starts: Horizontal Left 0 / Right 1; Vertical Bottom 0 / Top 1; Radial Bottom 0, Right 1, Top 2, Left 3.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1069", Justification = "Each fill method reads the same numbers as origins of its own.")]
     public enum Origin { Left = 0, Right = 1, Bottom = 0, Top = 1 }
 
     private float _fillAmount = 1f;

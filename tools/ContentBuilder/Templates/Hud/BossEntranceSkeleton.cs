@@ -15,10 +15,11 @@ public static class BossEntranceSkeleton
     public const string AssetName = "BossEntrance" + SkeletonContent.AssetSuffix;
     public const string Animation = "animation";
     public const float Length = 2.1f;
+    private static readonly string[] Skins = ["default"];
 
     public static byte[] Data() => JsonSerializer.SerializeToUtf8Bytes(new
     {
-        skins = new[] { "default" },
+        skins = Skins,
         animations = new Dictionary<string, float> { [Animation] = Length },
         timelines = new Dictionary<string, object> { [Animation] = Timelines() },
     });

@@ -12,10 +12,11 @@ namespace ContentBuilder;
 public static class GiftBoxSkeleton
 {
     public const string AssetName = "GiftBox" + SkeletonContent.AssetSuffix;
+    private static readonly string[] Skins = ["default"];
 
     public static byte[] Data() => JsonSerializer.SerializeToUtf8Bytes(new
     {
-        skins = new[] { "default" },
+        skins = Skins,
         animations = new Dictionary<string, float> { ["box_daiji"] = 1.6f, ["open"] = 0.8f, ["open_daiji"] = 6f },
         timelines = new Dictionary<string, object>
         {

@@ -48,9 +48,11 @@ public static class PopupTemplates
             .Binding("Game_tran", "Coin_img", "Coin_Text", "Bg_img", "skele");
     }
 
+    private static readonly string[] RewardSkins = ["gold", "zuanshi"];
+
     /// <summary>The reward animation's data for the stand-in player: its two skins and one clip as long as the pop-up.</summary>
     public static byte[] RewardSkeletonData() =>
-        JsonSerializer.SerializeToUtf8Bytes(new { skins = new[] { "gold", "zuanshi" }, animations = new Dictionary<string, float> { ["animation"] = 0.9f } });
+        JsonSerializer.SerializeToUtf8Bytes(new { skins = RewardSkins, animations = new Dictionary<string, float> { ["animation"] = 0.9f } });
 
     /// <summary>The new-weapon pop-up: a framed card with the weapon's quality frame, icon, name and an OK button.</summary>
     public static TemplateNode Weapon()
