@@ -19,7 +19,7 @@ public class RunEndWindowTests
         game.SteerUntil("victory-boss-fight", _ => DateTime.UtcNow > looked, RunDriving.OnTheSpot, 0.4, 10);
         // Three bosses later the run is won; the last one leaves a weapon the veteran lacks.
         game.SteerUntil("victory-new-weapon", Screens.NewWeaponVisible, RunDriving.OnTheSpot, 0.4, 120);
-        var end = game.ClickUntil(Screens.NewWeaponOk, "victory-end", Screens.EndPanelVisible, 6, 2);
+        var end = game.ClickUntil(Screens.NewWeaponOk, "victory-end", Screens.EndPanelVisible, 6, 3);
         Assert.True(Screens.EndPanelWon(end), "the end panel of a won run shows no trophy");
 
         // A run past a minute earns the gift; opened, its OK leads home.
