@@ -16,7 +16,7 @@ namespace Trevane.Bench;
 /// 22 ms a frame; each doubling 200 to 1600 at most 2.1 times; a steady frame of 200 monsters
 /// under 1 KB, of 750 with 5,000 bullets under 16 KB with no gen-0 collection.
 /// One load alone: crowd monsters=750 flying=5000 hitting=0 (allocations=1 adds the sampled sources of the garbage;
-/// frames=N measures N frames instead of 450). The curve alone: crowd curve=1.
+/// frames=N measures N frames instead of 450; seed=N plays a seeded battle). The curve alone: crowd curve=1 [rounds=N].
 /// </summary>
 public sealed class CrowdBench : IBenchmark
 {
@@ -44,18 +44,30 @@ public sealed class CrowdBench : IBenchmark
         Curve();
     }
 
+    /// <summary>
+    /// The curve in rounds over the sizes (rounds=N, 3 unless told), each size's median frame the
+    /// median of its rounds: the machine's speed drifts over a minute, and measuring the sizes one
+    /// after the other would charge a slow spell to whichever size it fell on. Each round plays its
+    /// own seeded battle at every size, so that one crowd's luck does not stand for all.
+    /// </summary>
     private static void Curve()
     {
-        Console.WriteLine("  monsters alone, each doubling:");
-        double? last = null, at200 = null;
-        foreach (int n in new[] { 50, 100, 200, 400, 800, 1600 })
+        int[] sizes = [50, 100, 200, 400, 800, 1600];
+        int rounds = Math.Max(1, Parameter("rounds") ?? 3);
+        var medians = sizes.Select(_ => new List<double>()).ToArray();
+        for (int round = 1; round <= rounds; round++)
         {
-            var figures = Measure(n, 0, 0);
-            if (last is { } before && figures is { } now) Console.WriteLine($"    x{now.Median / before:F2} for the doubling to {n}");
-            last = figures?.Median;
-            if (n == 200) at200 = last;
+            Console.WriteLine($"  monsters alone, round {round} of {rounds}:");
+            for (int i = 0; i < sizes.Length; i++)
+                if (Measure(sizes[i], 0, 0, seed: round) is { } figures) medians[i].Add(figures.Median);
         }
-        if (at200 is { } from && last is { } to) Console.WriteLine($"    x{Math.Pow(to / from, 1 / 3.0):F2} a doubling on the average, 200 to 1600");
+        if (medians.Any(m => m.Count == 0)) return;
+        var median = medians.Select(m => m.Order().ElementAt(m.Count / 2)).ToArray();
+        Console.WriteLine("  monsters alone, the median of the rounds, each doubling:");
+        for (int i = 0; i < sizes.Length; i++)
+            Console.WriteLine($"    {sizes[i]} monsters: {median[i]:F2} ms" + (i > 0 ? $", x{median[i] / median[i - 1]:F2} for the doubling" : ""));
+        int from = Array.IndexOf(sizes, 200), to = sizes.Length - 1;
+        Console.WriteLine($"    x{Math.Pow(median[to] / median[from], 1.0 / (to - from)):F2} a doubling on the average, 200 to 1600");
     }
 
     private static int? Parameter(string name)
@@ -70,9 +82,9 @@ public sealed class CrowdBench : IBenchmark
 
     private static int MeasuredFrames => Parameter("frames") ?? 450;
 
-    private static (double Median, double P95)? Measure(int monsters, int flying, int hitting, bool print = true)
+    private static (double Median, double P95)? Measure(int monsters, int flying, int hitting, bool print = true, int? seed = null)
     {
-        using var battle = BenchBattle.Start();
+        using var battle = BenchBattle.Start(seed ?? Parameter("seed"));
         if (battle is null) return null;
         float radius = CrowdRadius(monsters);
         battle.Surround(monsters, radius);
